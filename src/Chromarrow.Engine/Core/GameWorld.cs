@@ -1,0 +1,273 @@
+using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
+using Chromarrow.Engine.Physics;
+using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.Scenes;
+using Chromarrow.Engine.Threading;
+using Chromarrow.Engine.Timing;
+using Chromarrow.Engine.Tweening;
+
+namespace Chromarrow.Engine.Core;
+
+/// <summary>The running game: every object, the clocks, input, scenes, and the frame loop.</summary>
+/// <remarks>One world is current at a time; objects and static facades reach it through <see cref="Current"/>.</remarks>
+public sealed class GameWorld
+{
+    private static GameWorld? _current;
+
+    private readonly List<GameObject> _objects = [];
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _toStart = [];
+    private readonly List<GameObject> _destroyQueue = [];
+    private GameObject? _pressed;
+
+    /// <summary>Creates a world and makes it current.</summary>
+    public GameWorld(PreferenceStore preferences, LogBook log)
+    {
+        Preferences = preferences;
+        Log = log;
+        Scheduler = new Scheduler(Clock);
+        Scenes = new SceneManager(this);
+        MainThread = new MainThreadContext(this);
+        _current = this;
+    }
+
+    /// <summary>The current world.</summary>
+    public static GameWorld Current => _current ?? throw new InvalidOperationException("No game world has been created.");
+
+    /// <summary>Scaled and unscaled clocks.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>This frame's pointer and keys.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Window size in pixels and density.</summary>
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Timed calls and routines.</summary>
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Running tweens.</summary>
+    public TweenRunner Tweens { get; } = new();
+
+    /// <summary>The main-thread queue and real-time delays.</summary>
+    public MainThreadContext MainThread { get; }
+
+    /// <summary>The persisted integer preferences.</summary>
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>The log.</summary>
+    public LogBook Log { get; }
+
+    /// <summary>Scene registry and loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Decides whether the pointer is over an interactive UI element, which blocks world picking.</summary>
+    public Func<System.Numerics.Vector2, bool> IsPointerOverInteractiveUi { get; set; } = static _ => false;
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Every live object, roots and children, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>The camera that renders the world and casts pointer rays: the first enabled one.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var component in _components)
+            {
+                if (component is Camera camera && camera.IsActiveAndEnabled)
+                {
+                    return camera;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Runs one frame in the fixed order of the engine.</summary>
+    /// <param name="input">The pointer and keys read by the host for this frame.</param>
+    /// <param name="realDeltaSeconds">Real time since the previous frame, in seconds.</param>
+    public void RunFrame(in InputSnapshot input, double realDeltaSeconds)
+    {
+        _current = this;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            FrameCount++;
+            Clock.Advance(realDeltaSeconds);
+            Input.Apply(input);
+            Scenes.ApplyPendingLoad();
+            StartNewComponents();
+            DispatchPointer();
+            UpdateComponents();
+            MainThread.RunDue(Clock.UnscaledTime);
+            Scheduler.RunDue();
+            Tweens.Advance(Clock.DeltaTime);
+            LateUpdateComponents();
+            DestroyQueued();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>All live components of type T, in creation order.</summary>
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                yield return match;
+            }
+        }
+    }
+
+    internal void Register(GameObject gameObject) => _objects.Add(gameObject);
+
+    internal void Unregister(GameObject gameObject)
+    {
+        _objects.Remove(gameObject);
+        foreach (var component in gameObject.Components)
+        {
+            _components.Remove(component);
+            _toStart.Remove(component);
+            Scheduler.CancelAll(component);
+        }
+        Tweens.CancelAll(gameObject);
+        if (_pressed == gameObject)
+        {
+            _pressed = null;
+        }
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        _components.Add(component);
+        _toStart.Add(component);
+    }
+
+    internal void QueueDestroy(GameObject gameObject) => _destroyQueue.Add(gameObject);
+
+    /// <summary>Destroys every object that does not carry over scene loads, at once.</summary>
+    internal void DestroySceneObjects()
+    {
+        for (var i = _objects.Count - 1; i >= 0; i--)
+        {
+            if (i >= _objects.Count)
+            {
+                continue;
+            }
+            var gameObject = _objects[i];
+            if (gameObject.Transform.Parent == null && !gameObject.CarriesOver)
+            {
+                gameObject.DestroyNow();
+            }
+        }
+        _destroyQueue.Clear();
+        MainThread.DropDelays();
+    }
+
+    private void StartNewComponents()
+    {
+        // Components created by a Start are started in the same frame, before any Update sees them.
+        var index = 0;
+        while (index < _toStart.Count)
+        {
+            var component = _toStart[index];
+            if (component.IsActiveAndEnabled)
+            {
+                _toStart.RemoveAt(index);
+                component.RunStart();
+            }
+            else
+            {
+                index++;
+            }
+        }
+    }
+
+    private void DispatchPointer()
+    {
+        if (Input.PointerWentDown && !IsPointerOverInteractiveUi(Input.PointerPosition))
+        {
+            var camera = MainCamera;
+            if (camera != null)
+            {
+                var ray = camera.ScreenPointToRay(Input.PointerPosition);
+                _pressed = Picking.Nearest(_components, ray)?.GameObject;
+                SendPointer(_pressed, down: true);
+            }
+        }
+        if (Input.PointerWentUp && _pressed != null)
+        {
+            var released = _pressed;
+            _pressed = null;
+            SendPointer(released, down: false);
+        }
+    }
+
+    private static void SendPointer(GameObject? target, bool down)
+    {
+        if (target == null)
+        {
+            return;
+        }
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (down)
+            {
+                component.OnPointerDown();
+            }
+            else
+            {
+                component.OnPointerUp();
+            }
+        }
+    }
+
+    private void UpdateComponents()
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                component.Update();
+            }
+        }
+    }
+
+    private void LateUpdateComponents()
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                component.LateUpdate();
+            }
+        }
+    }
+
+    private void DestroyQueued()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            _destroyQueue[i].DestroyNow();
+        }
+        _destroyQueue.Clear();
+    }
+}

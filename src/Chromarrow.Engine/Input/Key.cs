@@ -1,0 +1,14 @@
+namespace Chromarrow.Engine.Input;
+
+/// <summary>The keys the game reacts to.</summary>
+public enum Key
+{
+    /// <summary>Space bar.</summary>
+    Space,
+
+    /// <summary>Escape.</summary>
+    Escape,
+
+    /// <summary>F11.</summary>
+    F11,
+}
