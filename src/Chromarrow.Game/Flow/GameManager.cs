@@ -1,0 +1,136 @@
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Rendering;
+using Chromarrow.Game.Analytics;
+using Chromarrow.Game.Board;
+
+namespace Chromarrow.Game.Flow;
+
+/// <summary>The level lifecycle: builds the current level, starts play, turns outcomes into events and panels, restarts.</summary>
+public sealed class GameManager : Component
+{
+    /// <summary>Where the level database lives in the authoring project; only the authoring tools read it.</summary>
+    public const string DATABASE_PATH = "Assets/_Developer/Levels/LevelsDatabase.asset";
+
+    /// <summary>The single instance.</summary>
+    public static GameManager? I;
+
+    /// <summary>True while the level may be played.</summary>
+    public bool IsGameStart;
+
+    /// <summary>The level database.</summary>
+    public LevelsDatabase _LevelsDatabase = new();
+
+    /// <summary>The arrow picture of each <see cref="Color_Spread_Direction"/> value, indexed by it.</summary>
+    public VectorPicture[] Direction_Sprite = [];
+
+    /// <summary>Development override: always load <see cref="LevelNumber"/>.</summary>
+    public bool Test_Spawn_Level_This;
+
+    /// <summary>The level forced by the override.</summary>
+    public int LevelNumber;
+
+    /// <summary>Source of the random level order once the database is exhausted.</summary>
+    public static Random RandomSource { get; set; } = new();
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        SingleInstance.Claim(ref I, this);
+        GameObject.World.Clock.TimeScale = 1f;
+        if (Test_Spawn_Level_This)
+        {
+            Helper.CurrentLevel = LevelNumber;
+            Helper.CurrentLevelNumber = LevelNumber;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Start() =>
+        LevelGenerator.I!.GeneratorLevel(_LevelsDatabase.GetLevelDBItem(Helper.CurrentLevel).level!);
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (GameObject.World.Input.KeyWentDown(Key.Space))
+        {
+            Restart();
+        }
+    }
+
+    /// <summary>Begins play.</summary>
+    public void StartGame() => IsGameStart = true;
+
+    /// <summary>Reports the reload and loads the scene again; the progression does not change.</summary>
+    public void Restart()
+    {
+        FireBaseEventsManager.I!.RestartLevel(Helper.CurrentLevelNumber);
+        var scenes = GameObject.World.Scenes;
+        scenes.Load(scenes.ActiveSceneIndex);
+    }
+
+    /// <summary>Reports a win once per level and shows the win panel a second later.</summary>
+    public void GameWin()
+    {
+        if (!IsGameStart)
+        {
+            return;
+        }
+        FireBaseEventsManager.I!.LevelComplete(Helper.CurrentLevelNumber);
+        IsGameStart = false;
+        Invoke(GameWinShow, 1f);
+    }
+
+    /// <summary>Advances the progression, then shows the win panel.</summary>
+    public void GameWinShow() => IncereaseLevel();
+
+    /// <summary>Reports a loss once per level and shows the game-over panel a second later.</summary>
+    public void GameOver()
+    {
+        if (!IsGameStart)
+        {
+            return;
+        }
+        FireBaseEventsManager.I!.LevelFaild(Helper.CurrentLevelNumber);
+        IsGameStart = false;
+        Invoke(GameOverShow, 1f);
+    }
+
+    /// <summary>Shows the game-over panel.</summary>
+    public void GameOverShow()
+    {
+    }
+
+    /// <summary>Advances to the next level: database order first, then random positions from a refilled queue.</summary>
+    public void IncereaseLevel()
+    {
+        Helper.CurrentLevel = Helper.CurrentLevel + 1;
+        Helper.CurrentLevelNumber = Helper.CurrentLevelNumber + 1;
+        var n = Helper.CurrentLevelNumber;
+        var count = _LevelsDatabase.LevelsAmount;
+        if (n <= count)
+        {
+            return;
+        }
+        var queue = Helper.RandomLevelList;
+        if (queue.Count == 0)
+        {
+            RefillRandomLevels(queue, count);
+        }
+        Helper.CurrentLevel = queue[0];
+        queue.RemoveAt(0);
+    }
+
+    /// <summary>Twenty draws from 1..count; a repeated draw is dropped, not drawn again.</summary>
+    private static void RefillRandomLevels(List<int> queue, int count)
+    {
+        for (var draw = 0; draw < 20; draw++)
+        {
+            var position = RandomSource.Next(1, count + 1);
+            if (!queue.Contains(position))
+            {
+                queue.Add(position);
+            }
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using Chromarrow.Engine.Persistence;
+
+namespace Chromarrow.Game.Flow;
+
+/// <summary>The values that outlive one load of the scene: persisted progress and settings, and process-lifetime state.</summary>
+/// <remarks>Every persisted read and write goes straight to the preference store; nothing is cached here.</remarks>
+public static class Helper
+{
+    private static bool adsIsLoaded;
+
+    /// <summary>Raised on every write of <see cref="RewardedAdsIsLoaded"/>, also when the value is unchanged.</summary>
+    public static event Action? VedioAdsLoaded;
+
+    /// <summary>Database positions still to serve in random order once the database is exhausted.</summary>
+    public static List<int> RandomLevelList { get; } = [];
+
+    /// <summary>1-based database position of the level to build.</summary>
+    public static int CurrentLevel
+    {
+        get => Prefs.GetInt("CurrentLevel", 1);
+        set => Prefs.SetInt("CurrentLevel", value);
+    }
+
+    /// <summary>The player's level count; goes on counting past the database.</summary>
+    public static int CurrentLevelNumber
+    {
+        get => Prefs.GetInt("CurrentLevelNumber", 1);
+        set => Prefs.SetInt("CurrentLevelNumber", value);
+    }
+
+    /// <summary>When true, the next scene load goes straight into play. Stored as 1 for true.</summary>
+    public static bool Restart
+    {
+        get => Prefs.GetInt("Restart", 0) == 1;
+        set => Prefs.SetInt("Restart", value ? 1 : 0);
+    }
+
+    /// <summary>Sound effects and music on. Stored inverted: 0 for true.</summary>
+    public static bool Sound
+    {
+        get => Prefs.GetInt("Sound", 0) == 0;
+        set => Prefs.SetInt("Sound", value ? 0 : 1);
+    }
+
+    /// <summary>Haptic feedback on. Stored inverted: 0 for true.</summary>
+    public static bool Vibration
+    {
+        get => Prefs.GetInt("Vibration", 0) == 0;
+        set => Prefs.SetInt("Vibration", value ? 0 : 1);
+    }
+
+    /// <summary>Interstitials may be shown. Stored inverted: 0 for true.</summary>
+    public static bool ShowIntertitialAds
+    {
+        get => Prefs.GetInt("ShowIntertitialAds", 0) == 0;
+        set => Prefs.SetInt("ShowIntertitialAds", value ? 0 : 1);
+    }
+
+    /// <summary>Levels to play before the first interstitial.</summary>
+    public static int HowManyLevel_After_InterstitialAds
+    {
+        get => Prefs.GetInt("HowManyLevel_After_InterstitialAds", 3);
+        set => Prefs.SetInt("HowManyLevel_After_InterstitialAds", value);
+    }
+
+    /// <summary>An interstitial every this many levels won.</summary>
+    public static int Show_Rate_InterstitialsAds
+    {
+        get => Prefs.GetInt("Show_Rate_InterstitialsAds", 1);
+        set => Prefs.SetInt("Show_Rate_InterstitialsAds", value);
+    }
+
+    /// <summary>Whether a rewarded video is ready; every write raises <see cref="VedioAdsLoaded"/>.</summary>
+    public static bool RewardedAdsIsLoaded
+    {
+        get => adsIsLoaded;
+        set
+        {
+            adsIsLoaded = value;
+            VedioAdsLoaded?.Invoke();
+        }
+    }
+}

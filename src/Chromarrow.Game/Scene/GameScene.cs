@@ -1,0 +1,84 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
+using Chromarrow.Game.Analytics;
+using Chromarrow.Game.Art;
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Flow;
+using Chromarrow.Platform.Analytics;
+
+namespace Chromarrow.Game.Scene;
+
+/// <summary>The content of the one game scene, as an editor would hold it: camera, managers, templates, border.</summary>
+/// <param name="Database">The level database.</param>
+/// <param name="Analytics">Where the level events go.</param>
+/// <param name="LevelOverride">Development override: always load this level.</param>
+public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analytics, int? LevelOverride)
+{
+    /// <summary>Authored tilt of the camera about X, in degrees; the framing adds a little more.</summary>
+    public const float CameraTilt = 58f;
+
+    /// <summary>Authored vertical field of view of the camera, in degrees.</summary>
+    public const float CameraFieldOfView = 50f;
+
+    /// <summary>Creates the scene's objects in the current world.</summary>
+    public void Build()
+    {
+        var materials = ColorMaterials();
+        BuildCamera();
+        Configure<AssetsManager>("AssetsManager", assets =>
+        {
+            assets.ColorMaterialList = [.. materials];
+            assets.DirectonArrow_Sprite_List = [.. ArrowGlyphs.All];
+            assets.BG = TilePictures.CellBackground;
+        });
+        var border = new GameObject("Border").AddComponent<MeshRenderer>();
+        border.Material = new Material("Border", Palette.Border);
+        Configure<LevelGenerator>("LevelGenerator", generator =>
+        {
+            generator.DefaultLevel = BoardTemplates.Board;
+            generator.CellTemplate = BoardTemplates.Cell(materials);
+            generator.DirectionCubeTemplate = BoardTemplates.DirectionCube;
+            generator.borderMeshFilter = border;
+        });
+        Configure<FireBaseEventsManager>("FireBaseEventsManager", events => events.Client = Analytics);
+        Configure<GameManager>("GameManager", manager =>
+        {
+            manager._LevelsDatabase = Database;
+            manager.Direction_Sprite = ArrowGlyphs.All;
+            manager.Test_Spawn_Level_This = LevelOverride.HasValue;
+            manager.LevelNumber = LevelOverride ?? 0;
+        });
+        new GameObject("PlayStarter").AddComponent<StartPlayOnLoad>();
+    }
+
+    private static Material[] ColorMaterials()
+    {
+        var materials = new Material[Palette.CubeColors.Count];
+        for (var i = 0; i < materials.Length; i++)
+        {
+            materials[i] = new Material(((CubeColor)i).ToString(), Palette.CubeColors[i]);
+        }
+        return materials;
+    }
+
+    private static void BuildCamera()
+    {
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 10f, -6f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(CameraTilt, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.Background = Palette.Background;
+        cameraObject.AddComponent<CameraController>();
+    }
+
+    /// <summary>Creates an object with one component whose fields are set before it wakes, as an editor's would be.</summary>
+    private static void Configure<T>(string name, Action<T> configure) where T : Component, new()
+    {
+        var gameObject = new GameObject(name);
+        gameObject.SetActive(false);
+        configure(gameObject.AddComponent<T>());
+        gameObject.SetActive(true);
+    }
+}
