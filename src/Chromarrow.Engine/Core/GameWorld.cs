@@ -117,6 +117,20 @@ public sealed class GameWorld
         }
     }
 
+    /// <summary>Destroys every object, the carried-over ones too, so nothing of this world stays registered.</summary>
+    public void Shutdown()
+    {
+        for (var i = _objects.Count - 1; i >= 0; i--)
+        {
+            if (i < _objects.Count && _objects[i].Transform.Parent == null)
+            {
+                _objects[i].DestroyNow();
+            }
+        }
+        _destroyQueue.Clear();
+        MainThread.DropDelays();
+    }
+
     /// <summary>All live components of type T, in creation order.</summary>
     public IEnumerable<T> FindAll<T>() where T : class
     {

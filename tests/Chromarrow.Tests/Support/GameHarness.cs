@@ -1,0 +1,154 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Flow;
+using Chromarrow.Game.Scene;
+
+namespace Chromarrow.Tests.Support;
+
+/// <summary>The real game scene, run headless frame by frame at 60 frames per virtual second, with a scripted pointer.</summary>
+public sealed class GameHarness : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private Vector2 _pointer;
+
+    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences)
+    {
+        Log = new LogBook();
+        World = new GameWorld(preferences ?? PreferenceStore.InMemory(Log), Log);
+        World.Screen.Set(540, 960, 96f);
+        Helper.RandomLevelList.Clear();
+        GameManager.RandomSource = new Random(7);
+        var scene = new GameScene(database, Analytics, levelOverride);
+        World.Scenes.Load(World.Scenes.Add(scene.Build));
+    }
+
+    public GameWorld World { get; }
+
+    public LogBook Log { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public LevelManager Board => LevelManager.I!;
+
+    /// <summary>The outcome lines ("Win", "Loos", "Noting") written so far, in order.</summary>
+    public List<string> Outcomes
+    {
+        get
+        {
+            var lines = new List<string>();
+            foreach (var line in Log.Lines)
+            {
+                if (line.Text is "Win" or "Loos" or "Noting")
+                {
+                    lines.Add(line.Text);
+                }
+            }
+            return lines;
+        }
+    }
+
+    /// <summary>Starts the scene with the given levels and runs its first frame.</summary>
+    public static GameHarness Start(LevelsDatabase database, int? levelOverride = null, PreferenceStore? preferences = null)
+    {
+        var harness = new GameHarness(database, levelOverride, preferences);
+        harness.Frame();
+        return harness;
+    }
+
+    public static GameHarness Start(params Level[] levels) => Start(Database(levels));
+
+    public static LevelsDatabase Database(params Level[] levels)
+    {
+        var entries = new List<LevelDBItem>();
+        for (var i = 0; i < levels.Length; i++)
+        {
+            entries.Add(new LevelDBItem(i + 1, levels[i]));
+        }
+        return new LevelsDatabase(entries);
+    }
+
+    public void Frame(bool held = false, bool down = false, bool up = false, Key? key = null) =>
+        World.RunFrame(new InputSnapshot(_pointer, held, down, up, key is { } k ? InputSnapshot.Bit(k) : 0), FrameSeconds);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of virtual time.</summary>
+    public void Wait(double seconds) => Frames((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Runs frames until no colour is spreading any more.</summary>
+    public void WaitForCascade()
+    {
+        for (var i = 0; i < 10_000 && (Board.TaskList.Count > 0 || World.MainThread.PendingDelayCount > 0); i++)
+        {
+            Frame();
+        }
+    }
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = World.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The tray cube still waiting in tray column <paramref name="column"/>.</summary>
+    public DirectionCube TrayCube(int column)
+    {
+        foreach (var child in Board.DirectionCubesParent.Transform.Children)
+        {
+            var cube = child.GameObject.GetComponent<DirectionCube>()!;
+            if ((int)MathF.Round(cube._OrignalPosition.X) == column)
+            {
+                return cube;
+            }
+        }
+        throw new InvalidOperationException($"No cube left in tray column {column}.");
+    }
+
+    public void PointerTo(Vector2 screen) => _pointer = screen;
+
+    /// <summary>Presses on the cube's top face and moves the pointer so the cube's centre is over (x, z); the button stays held.</summary>
+    public void PressAndDragOver(DirectionCube cube, float x, float z, int steps = 6)
+    {
+        var start = cube.Transform.Position;
+        _pointer = ScreenOf(start + new Vector3(0f, 0.43f, 0f));
+        Frame(held: true, down: true);
+        var grab = cube._Offset;
+        for (var step = 1; step <= steps; step++)
+        {
+            var centre = Vector3.Lerp(start, new Vector3(x, start.Y, z), step / (float)steps);
+            _pointer = ScreenOf(centre - grab);
+            Frame(held: true);
+        }
+    }
+
+    /// <summary>Releases the pointer where it is.</summary>
+    public void Release() => Frame(up: true);
+
+    /// <summary>Drags the cube of tray column <paramref name="trayColumn"/> over board cell (x, z) and drops it there.</summary>
+    public void Drop(int trayColumn, int x, int z)
+    {
+        PressAndDragOver(TrayCube(trayColumn), x, z);
+        Release();
+    }
+
+    public CubeType TypeAt(int x, int z) => Board.CellsList[x][z]._CubePropertyes.CubeType;
+
+    public string? ColorAt(int x, int z)
+    {
+        var cell = Board.CellsList[x][z];
+        return cell._CubeBlock.ActiveSelf ? cell._MeshRenderer.Material.Name : null;
+    }
+
+    public void Dispose() => World.Shutdown();
+}
