@@ -120,14 +120,19 @@ public sealed class GameHarness : IDisposable
     /// <summary>Presses on the cube's top face and moves the pointer so the cube's centre is over (x, z); the button stays held.</summary>
     public void PressAndDragOver(DirectionCube cube, float x, float z, int steps = 6)
     {
-        var start = cube.Transform.Position;
-        _pointer = ScreenOf(start + new Vector3(0f, 0.43f, 0f));
+        _pointer = ScreenOf(cube.Transform.Position + new Vector3(0f, 0.43f, 0f));
         Frame(held: true, down: true);
-        var grab = cube._Offset;
+        PressAndDragOverContinuing(cube, x, z, steps);
+    }
+
+    /// <summary>Keeps the button held and moves the dragged cube's centre on to (x, z).</summary>
+    public void PressAndDragOverContinuing(DirectionCube cube, float x, float z, int steps = 6)
+    {
+        var start = cube.Transform.Position;
         for (var step = 1; step <= steps; step++)
         {
             var centre = Vector3.Lerp(start, new Vector3(x, start.Y, z), step / (float)steps);
-            _pointer = ScreenOf(centre - grab);
+            _pointer = ScreenOf(centre - cube._Offset);
             Frame(held: true);
         }
     }
