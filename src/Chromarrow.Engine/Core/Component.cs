@@ -60,10 +60,10 @@ public abstract class Component
     protected virtual void Start() { }
 
     /// <summary>Runs every frame while enabled and active.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
     /// <summary>Runs every frame after tweens, while enabled and active.</summary>
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
     /// <summary>Runs each time the component stops being enabled and active.</summary>
     protected virtual void OnDisable() { }
@@ -72,10 +72,10 @@ public abstract class Component
     protected virtual void OnDestroy() { }
 
     /// <summary>The pointer went down over this object's collider.</summary>
-    protected internal virtual void OnPointerDown() { }
+    protected virtual void OnPointerDown() { }
 
     /// <summary>The pointer went up after a press that began over this object's collider.</summary>
-    protected internal virtual void OnPointerUp() { }
+    protected virtual void OnPointerUp() { }
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="delaySeconds"/> of scaled time.</summary>
     public TimerHandle Invoke(Action method, float delaySeconds) =>
@@ -119,6 +119,14 @@ public abstract class Component
         _live = false;
         OnDisable();
     }
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunPointerDown() => OnPointerDown();
+
+    internal void RunPointerUp() => OnPointerUp();
 
     internal void RunStart()
     {

@@ -243,11 +243,11 @@ public sealed class GameWorld
             }
             if (down)
             {
-                component.OnPointerDown();
+                component.RunPointerDown();
             }
             else
             {
-                component.OnPointerUp();
+                component.RunPointerUp();
             }
         }
     }
@@ -259,7 +259,7 @@ public sealed class GameWorld
             var component = _components[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.Update();
+                component.RunUpdate();
             }
         }
     }
@@ -271,7 +271,7 @@ public sealed class GameWorld
             var component = _components[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.LateUpdate();
+                component.RunLateUpdate();
             }
         }
     }

@@ -38,7 +38,7 @@ public sealed class Animator : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_playing == null)
         {

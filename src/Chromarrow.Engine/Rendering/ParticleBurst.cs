@@ -60,7 +60,7 @@ public sealed class ParticleBurst : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsPlaying)
         {

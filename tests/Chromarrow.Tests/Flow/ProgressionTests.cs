@@ -1,0 +1,145 @@
+using Chromarrow.Engine.Input;
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Flow;
+using Chromarrow.Tests.Support;
+using static Chromarrow.Game.Board.Color_Spread_Direction;
+
+namespace Chromarrow.Tests.Flow;
+
+/// <summary>Level progression through the database and into the random phase, wins, and the Space restart.</summary>
+public sealed class ProgressionTests
+{
+    private static Level OneCell(string name) => new LevelBuilder(1, 1, name).Tray(One, CubeColor.Color_1).Build();
+
+    private static GameHarness StartWith(int levels, int currentLevel)
+    {
+        var all = new Level[levels];
+        for (var i = 0; i < levels; i++)
+        {
+            all[i] = OneCell($"Level {i + 1}");
+        }
+        var game = GameHarness.Start(GameHarness.Database(all));
+        Helper.CurrentLevel = currentLevel;
+        Helper.CurrentLevelNumber = currentLevel;
+        return game;
+    }
+
+    [Fact]
+    public void First_launch_builds_level_one()
+    {
+        using var game = StartWith(3, 1);
+
+        Assert.Equal("Level 1", game.Board.GameObject.Name);
+        Assert.Equal((1, 1), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+    }
+
+    [Fact]
+    public void A_win_advances_both_keys_one_second_later()
+    {
+        using var game = StartWith(3, 1);
+
+        game.Drop(0, 0, 0);
+        game.WaitForCascade();
+        Assert.Equal(["Win"], game.Outcomes);
+        Assert.Equal(1, Helper.CurrentLevel);
+
+        game.Wait(1.0);
+
+        Assert.Equal((2, 2), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(50)]
+    public void Past_the_database_levels_come_from_a_refilled_queue_of_distinct_positions(int count)
+    {
+        using var game = StartWith(count, count);
+        var manager = GameManager.I!;
+
+        manager.IncereaseLevel();
+
+        Assert.Equal(count + 1, Helper.CurrentLevelNumber);
+        var refill = new List<int>(Helper.RandomLevelList) { Helper.CurrentLevel };
+        Assert.InRange(refill.Count, 1, Math.Min(20, count));
+        Assert.Equal(refill.Count, refill.Distinct().Count());
+        Assert.All(refill, position => Assert.InRange(position, 1, count));
+
+        var served = new List<int> { Helper.CurrentLevel };
+        while (Helper.RandomLevelList.Count > 0)
+        {
+            var next = Helper.RandomLevelList[0];
+            manager.IncereaseLevel();
+            Assert.Equal(next, Helper.CurrentLevel);
+            served.Add(next);
+        }
+        Assert.Equal(refill.Count, served.Count);
+        Assert.Equal(count + refill.Count, Helper.CurrentLevelNumber);
+
+        manager.IncereaseLevel();
+        Assert.NotEmpty(served);
+        Assert.InRange(Helper.CurrentLevel, 1, count);
+    }
+
+    [Fact]
+    public void Space_reloads_the_scene_and_keeps_the_level_keys()
+    {
+        using var game = StartWith(3, 2);
+        var oldManager = GameManager.I!;
+        game.Frame();
+
+        game.Frame(key: Key.Space);
+        game.Frame();
+
+        Assert.Equal(["Restart_Level Level=2"], game.Analytics.Events);
+        Assert.Equal((2, 2), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+        Assert.True(oldManager.IsDestroyed);
+        Assert.NotSame(oldManager, GameManager.I);
+        Assert.Equal("Level 2", game.Board.GameObject.Name);
+    }
+
+    [Fact]
+    public void A_reload_within_the_second_after_a_win_drops_the_advance()
+    {
+        using var game = StartWith(3, 1);
+        game.Drop(0, 0, 0);
+        game.WaitForCascade();
+
+        game.Frame(key: Key.Space);
+        game.Wait(1.5);
+
+        Assert.Equal((1, 1), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+    }
+
+    [Fact]
+    public void Reports_after_the_first_outcome_do_nothing()
+    {
+        using var game = StartWith(3, 1);
+        var manager = GameManager.I!;
+        manager.GameWin();
+        manager.GameOver();
+        Assert.Equal(["Level_Win Level=1"], game.Analytics.Events);
+
+        manager.IsGameStart = false;
+        manager.GameWin();
+        game.Wait(2.0);
+
+        Assert.Equal(["Level_Win Level=1"], game.Analytics.Events);
+        Assert.Equal(2, Helper.CurrentLevel);
+    }
+
+    [Fact]
+    public void The_development_override_writes_its_level_at_every_load()
+    {
+        var levels = GameHarness.Database(OneCell("Level 1"), OneCell("Level 2"), OneCell("Level 3"));
+        using var game = GameHarness.Start(levels, levelOverride: 3);
+        Assert.Equal("Level 3", game.Board.GameObject.Name);
+
+        GameManager.I!.IncereaseLevel();
+        game.Frame(key: Key.Space);
+        game.Frame();
+
+        Assert.Equal((3, 3), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+        Assert.Equal("Level 3", game.Board.GameObject.Name);
+    }
+}
