@@ -61,7 +61,8 @@ public sealed class MainThreadContext : SynchronizationContext
 
     private void CollectDueDelays(double now)
     {
-        // Small tolerance so that a wait of exactly n frames of time is not pushed one frame late by rounding.
+        // Frame times summed in binary fractions fall a hair short of round figures; without this
+        // tolerance a wait of exactly six frames at 60 Hz would resume a frame late.
         const double Epsilon = 1e-9;
         var kept = 0;
         for (var i = 0; i < _delays.Count; i++)

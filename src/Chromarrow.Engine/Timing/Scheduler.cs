@@ -5,6 +5,10 @@ namespace Chromarrow.Engine.Timing;
 /// <summary>Timed calls and routines on scaled time, each owned by a component and dropped with it.</summary>
 public sealed class Scheduler
 {
+    // Frame times summed in binary fractions fall a hair short of round figures; a call due at exactly
+    // one second must still run in the frame that reaches one second.
+    private const double DueTolerance = 1e-9;
+
     private readonly List<Entry> _entries = [];
     private readonly GameClock _clock;
 
@@ -61,7 +65,7 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            if (!entry.Handle.IsPending || entry.Due > now || entry.Owner.IsDestroyed)
+            if (!entry.Handle.IsPending || entry.Due > now + DueTolerance || entry.Owner.IsDestroyed)
             {
                 continue;
             }
