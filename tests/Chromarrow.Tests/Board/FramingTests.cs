@@ -53,9 +53,10 @@ public sealed class FramingTests
 
         // 540 x 960 at 96 dpi counts as a tablet, so the whole tray row is framed: 4 + 1 rows.
         Assert.Equal((5 + 1.5f) * CameraController.heightToWidthRelation, camera.Transform.Position.Y, 3);
-        var centre = game.ScreenOf(new Vector3(1f, 0f, 1.5f));
+        // The line of sight meets the level centre before the framing adds its 3° of tilt, which lifts the centre a little.
+        var centre = game.ScreenOf(new Vector3(1f, 0f, 1f));
         Assert.Equal(270f, centre.X, 1);
-        Assert.InRange(centre.Y, 430f, 530f);
+        Assert.InRange(centre.Y, 350f, 480f);
     }
 
     [Fact]
