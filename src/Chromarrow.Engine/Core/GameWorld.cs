@@ -7,6 +7,7 @@ using Chromarrow.Engine.Scenes;
 using Chromarrow.Engine.Threading;
 using Chromarrow.Engine.Timing;
 using Chromarrow.Engine.Tweening;
+using Chromarrow.Engine.UI;
 
 namespace Chromarrow.Engine.Core;
 
@@ -29,6 +30,7 @@ public sealed class GameWorld
         Log = log;
         Scheduler = new Scheduler(Clock);
         Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
         MainThread = new MainThreadContext(this);
         _current = this;
     }
@@ -63,8 +65,8 @@ public sealed class GameWorld
     /// <summary>Scene registry and loading.</summary>
     public SceneManager Scenes { get; }
 
-    /// <summary>Decides whether the pointer is over an interactive UI element, which blocks world picking.</summary>
-    public Func<System.Numerics.Vector2, bool> IsPointerOverInteractiveUi { get; set; } = static _ => false;
+    /// <summary>The user interface: drawing order and buttons, which take the pointer before the world.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
@@ -209,7 +211,7 @@ public sealed class GameWorld
 
     private void DispatchPointer()
     {
-        if (Input.PointerWentDown && !IsPointerOverInteractiveUi(Input.PointerPosition))
+        if (Input.PointerWentDown && !Ui.Press(Input.PointerPosition))
         {
             var camera = MainCamera;
             if (camera != null)
@@ -218,6 +220,10 @@ public sealed class GameWorld
                 _pressed = Picking.Nearest(_components, ray)?.GameObject;
                 SendPointer(_pressed, down: true);
             }
+        }
+        if (Input.PointerWentUp)
+        {
+            Ui.Release(Input.PointerPosition);
         }
         if (Input.PointerWentUp && _pressed != null)
         {

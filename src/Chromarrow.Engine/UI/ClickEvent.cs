@@ -1,0 +1,27 @@
+namespace Chromarrow.Engine.UI;
+
+/// <summary>An ordered list of parameterless listeners, raised by a click.</summary>
+public sealed class ClickEvent
+{
+    private readonly List<Action> _listeners = [];
+
+    /// <summary>Number of listeners.</summary>
+    public int ListenerCount => _listeners.Count;
+
+    /// <summary>Adds a listener at the end.</summary>
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    /// <summary>Removes the first occurrence of a listener.</summary>
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    /// <summary>Runs every listener in order.</summary>
+    public void Invoke()
+    {
+        // A listener may change the list (a panel hiding itself, for instance); run the listeners as they stood.
+        var count = _listeners.Count;
+        for (var i = 0; i < count && i < _listeners.Count; i++)
+        {
+            _listeners[i]();
+        }
+    }
+}

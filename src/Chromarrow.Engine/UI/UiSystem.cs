@@ -1,0 +1,114 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+
+namespace Chromarrow.Engine.UI;
+
+/// <summary>Orders the user interface for drawing and routes the pointer to its buttons before the world sees it.</summary>
+public sealed class UiSystem
+{
+    private readonly GameWorld _world;
+    private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiRect> _drawOrder = [];
+    private UiButton? _pressed;
+
+    internal UiSystem(GameWorld world) => _world = world;
+
+    /// <summary>The active elements in drawing order, back to front: canvases by sort order, each depth first.</summary>
+    /// <remarks>The list is rebuilt by each call and reused, so reading it allocates nothing.</remarks>
+    public IReadOnlyList<UiRect> CollectDrawOrder()
+    {
+        CollectCanvases();
+        _drawOrder.Clear();
+        foreach (var canvas in _canvases)
+        {
+            AddTree(canvas.Transform);
+        }
+        return _drawOrder;
+    }
+
+    /// <summary>The topmost interactable button under <paramref name="point"/>, or null.</summary>
+    public UiButton? ButtonAt(Vector2 point)
+    {
+        var order = CollectDrawOrder();
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var button = order[i].GameObject.GetComponent<UiButton>();
+            if (button != null && button.Interactable && button.IsActiveAndEnabled && order[i].ScreenRect.Contains(point))
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Takes a press over a button; returns whether the press is the interface's and not the world's.</summary>
+    internal bool Press(Vector2 point)
+    {
+        _pressed = ButtonAt(point);
+        if (_pressed == null)
+        {
+            return false;
+        }
+        _pressed.IsPressed = true;
+        return true;
+    }
+
+    /// <summary>Ends a press; the pressed button is clicked when the pointer is still over it.</summary>
+    internal void Release(Vector2 point)
+    {
+        var pressed = _pressed;
+        _pressed = null;
+        if (pressed == null)
+        {
+            return;
+        }
+        pressed.IsPressed = false;
+        if (pressed.IsActiveAndEnabled && pressed.Interactable && ButtonAt(point) == pressed)
+        {
+            pressed.Click();
+        }
+    }
+
+    private void CollectCanvases()
+    {
+        _canvases.Clear();
+        var objects = _world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var canvas = objects[i].GetComponent<UiCanvas>();
+            if (canvas != null && canvas.IsActiveAndEnabled)
+            {
+                InsertBySortOrder(canvas);
+            }
+        }
+    }
+
+    private void InsertBySortOrder(UiCanvas canvas)
+    {
+        var index = _canvases.Count;
+        while (index > 0 && _canvases[index - 1].SortOrder > canvas.SortOrder)
+        {
+            index--;
+        }
+        _canvases.Insert(index, canvas);
+    }
+
+    private void AddTree(Transform node)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+            var rect = child.GetComponent<UiRect>();
+            if (rect != null)
+            {
+                _drawOrder.Add(rect);
+            }
+            AddTree(children[i]);
+        }
+    }
+}

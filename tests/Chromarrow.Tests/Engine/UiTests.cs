@@ -1,0 +1,110 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Physics;
+using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.UI;
+
+namespace Chromarrow.Tests.Engine;
+
+/// <summary>The interface canvas: anchored layout, drawing order and button clicks that shield the world.</summary>
+public sealed class UiTests
+{
+    public UiTests() => Probe.Journal.Clear();
+
+    private static GameObject Element(Transform parent, string name, Action<UiRect> place)
+    {
+        var element = new GameObject(name);
+        element.Transform.SetParent(parent, false);
+        place(element.AddComponent<UiRect>());
+        return element;
+    }
+
+    private static UiCanvas Canvas(EngineFixture engine, int width, int height, int order = 0)
+    {
+        engine.Frame();
+        engine.World.Screen.Set(width, height, 96f);
+        var canvas = new GameObject($"Canvas {order}").AddComponent<UiCanvas>();
+        canvas.SortOrder = order;
+        return canvas;
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(1280, 720, 0.375f)]
+    public void Elements_keep_their_canvas_size_and_follow_their_anchors(int width, int height, float scale)
+    {
+        using var engine = new EngineFixture();
+        var canvas = Canvas(engine, width, height);
+        var centred = Element(canvas.Transform, "Centred", rect => rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 200f)));
+        var topRight = Element(canvas.Transform, "TopRight", rect =>
+        {
+            rect.Place(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(100f));
+            rect.Pivot = new Vector2(1f, 0f);
+        });
+        var stretched = Element(canvas.Transform, "Stretched", rect => rect.Fill());
+
+        Assert.Equal(new ScreenRect((width - (400f * scale)) / 2f, (height - (200f * scale)) / 2f, 400f * scale, 200f * scale), centred.GetComponent<UiRect>()!.ScreenRect);
+        Assert.Equal(new ScreenRect(width - (120f * scale), 20f * scale, 100f * scale, 100f * scale), topRight.GetComponent<UiRect>()!.ScreenRect);
+        Assert.Equal(new ScreenRect(0f, 0f, width, height), stretched.GetComponent<UiRect>()!.ScreenRect);
+    }
+
+    [Fact]
+    public void A_scaled_window_scales_its_children_about_its_pivot()
+    {
+        using var engine = new EngineFixture();
+        var canvas = Canvas(engine, 1080, 1920);
+        var window = Element(canvas.Transform, "Window", rect => rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(800f)));
+        var button = Element(window.Transform, "Button", rect => rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(200f, 100f)));
+
+        window.Transform.LocalScale = new Vector3(0.5f);
+
+        Assert.Equal(new ScreenRect(340f, 760f, 400f, 400f), window.GetComponent<UiRect>()!.ScreenRect);
+        Assert.Equal(new ScreenRect(490f, 1085f, 100f, 50f), button.GetComponent<UiRect>()!.ScreenRect);
+    }
+
+    [Fact]
+    public void Later_canvases_and_later_children_draw_above_and_inactive_ones_not_at_all()
+    {
+        using var engine = new EngineFixture();
+        var top = Canvas(engine, 540, 960, order: 10);
+        var bottom = new GameObject("Canvas 0").AddComponent<UiCanvas>();
+        Element(top.Transform, "Ad", rect => rect.Fill());
+        var panel = Element(bottom.Transform, "Panel", rect => rect.Fill());
+        Element(panel.Transform, "Label", rect => rect.Fill());
+        Element(bottom.Transform, "Hidden", rect => rect.Fill()).SetActive(false);
+
+        var names = engine.World.Ui.CollectDrawOrder().Select(rect => rect.GameObject.Name);
+
+        Assert.Equal(["Panel", "Label", "Ad"], names);
+    }
+
+    [Fact]
+    public void A_button_clicks_on_release_over_it_and_takes_the_press_from_the_world()
+    {
+        using var engine = new EngineFixture();
+        var canvas = Canvas(engine, 540, 960);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -5f);
+        var cube = new GameObject("Cube");
+        cube.AddComponent<BoxCollider>();
+        cube.AddComponent<Probe>().Tag = "cube";
+        var buttonObject = Element(canvas.Transform, "Button", rect => rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(300f)));
+        var clicks = 0;
+        buttonObject.AddComponent<UiButton>().OnClick.AddListener(() => clicks++);
+        var centre = new Vector2(270f, 480f);
+        var outside = new Vector2(10f, 10f);
+
+        engine.Frame(input: new InputSnapshot(centre, true, true, false, 0));
+        engine.Frame(input: new InputSnapshot(centre, false, false, true, 0));
+        engine.Frame(input: new InputSnapshot(centre, true, true, false, 0));
+        engine.Frame(input: new InputSnapshot(outside, false, false, true, 0));
+
+        Assert.Equal(1, clicks);
+        Assert.DoesNotContain("cube.PointerDown", Probe.Journal);
+
+        buttonObject.SetActive(false);
+        engine.Frame(input: new InputSnapshot(centre, true, true, false, 0));
+        Assert.Contains("cube.PointerDown", Probe.Journal);
+    }
+}
