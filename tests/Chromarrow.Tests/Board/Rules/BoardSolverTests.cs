@@ -1,0 +1,41 @@
+using Chromarrow.Game.Board.Rules;
+
+namespace Chromarrow.Tests.Board.Rules;
+
+public sealed class BoardSolverTests
+{
+    [Fact]
+    public void The_solution_found_wins_when_played()
+    {
+        // Order matters: the down cube, dropped in the top row, covers the cells the others need.
+        var level = BoardSketch.Level(". #|. .|. .", "1/1", "15/2", "3/3");
+        var solution = BoardSolver.Solve(new BoardModel(level));
+
+        Assert.NotNull(solution);
+        var model = new BoardModel(level);
+        foreach (var move in solution)
+        {
+            Assert.True(model.Drop(move.TrayCubeIndex, move.X, move.Z));
+        }
+        Assert.Equal(BoardOutcome.Win, model.Outcome);
+    }
+
+    [Theory]
+    [InlineData("two cubes, one free cell", ". o", new[] { "15/1", "15/2" })]
+    [InlineData("one cube cannot reach past a fixed block", ". # .", new[] { "3/1" })]
+    [InlineData("every cube fills the whole row, so one is always left over", ". . .", new[] { "9/1", "9/2" })]
+    public void A_level_that_cannot_be_won_has_no_solution(string why, string board, string[] tray)
+    {
+        Assert.True(BoardSolver.Solve(new BoardModel(BoardSketch.Level(board, tray))) is null, why);
+    }
+
+    [Fact]
+    public void Choices_offer_each_free_cell_once_per_pattern()
+    {
+        var model = new BoardModel(BoardSketch.Level(". o .", "15/1", "15/2", "0/3"));
+
+        var choices = BoardSolver.Choices(model).ToList();
+
+        Assert.Equal([new(0, 0, 0), new(0, 2, 0), new(2, 0, 0), new(2, 2, 0)], choices);
+    }
+}
