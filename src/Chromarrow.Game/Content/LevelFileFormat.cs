@@ -1,0 +1,35 @@
+namespace Chromarrow.Game.Content;
+
+/// <summary>The names and the version of the level files' JSON layout.</summary>
+internal static class LevelFileFormat
+{
+    /// <summary>The layout version this game reads and writes.</summary>
+    public const int Version = 1;
+
+    /// <summary>The version field of every file.</summary>
+    public const string FormatVersion = "formatVersion";
+
+    /// <summary>The database's list of level file names, in play order.</summary>
+    public const string Levels = "levels";
+
+    /// <summary>The level's name.</summary>
+    public const string Name = "name";
+
+    /// <summary>The board size.</summary>
+    public const string Size = "size";
+
+    /// <summary>The board columns.</summary>
+    public const string Items = "items";
+
+    /// <summary>The tray size.</summary>
+    public const string SizeDown = "sizeDown";
+
+    /// <summary>The tray columns.</summary>
+    public const string ItemsDown = "itemsDown";
+
+    /// <summary>Columns of a size.</summary>
+    public const string X = "x";
+
+    /// <summary>Rows of a size.</summary>
+    public const string Y = "y";
+}

@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Chromarrow.Game.Board;
+
+namespace Chromarrow.Game.Content;
+
+/// <summary>Turns the JSON of one level file into a <see cref="Level"/>.</summary>
+internal static class LevelJsonReader
+{
+    /// <summary>The level held by <paramref name="root"/>; its shape is checked apart.</summary>
+    public static Level Read(JsonElement root, ContentSite site)
+    {
+        JsonInput.CheckFormatVersion(root, site);
+        return new Level
+        {
+            name = JsonInput.Text(root, LevelFileFormat.Name, site),
+            size = ReadSize(root, LevelFileFormat.Size, site),
+            items = ReadGrid(root, LevelFileFormat.Items, ContentSite.Board, site),
+            sizeDown = ReadSize(root, LevelFileFormat.SizeDown, site),
+            itemsDown = ReadGrid(root, LevelFileFormat.ItemsDown, ContentSite.Tray, site),
+        };
+    }
+
+    private static Index2 ReadSize(JsonElement root, string name, ContentSite site)
+    {
+        var size = JsonInput.Field(root, name, site);
+        var at = site.At(name);
+        return new Index2(JsonInput.Int(size, LevelFileFormat.X, at), JsonInput.Int(size, LevelFileFormat.Y, at));
+    }
+
+    private static Level.IntArray[] ReadGrid(JsonElement root, string name, string grid, ContentSite site) =>
+        JsonInput.Array(root, name, site).EnumerateArray()
+            .Select((column, x) => ReadColumn(column, grid, x, site))
+            .ToArray();
+
+    private static Level.IntArray ReadColumn(JsonElement column, string grid, int x, ContentSite site)
+    {
+        if (column.ValueKind != JsonValueKind.Array)
+        {
+            throw site.AtColumn(grid, x).Fail("must be an array of items");
+        }
+        return new Level.IntArray(column.EnumerateArray()
+            .Select((item, z) => ReadItem(item, site.AtItem(grid, x, z)))
+            .ToArray());
+    }
+
+    private static CubePropertys ReadItem(JsonElement item, ContentSite site) => new(
+        JsonInput.Name<CubeType>(item, nameof(CubePropertys.CubeType), site),
+        JsonInput.Name<CubeColor>(item, nameof(CubePropertys.Current_Color), site),
+        JsonInput.Name<Color_Spread_Direction>(item, nameof(CubePropertys.Spread_Direction), site),
+        JsonInput.Name<CubeColor>(item, nameof(CubePropertys.Spread_Color), site));
+}

@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Chromarrow.Game.Board;
+
+namespace Chromarrow.Game.Content;
+
+/// <summary>Reads and checks the level database and every level it lists.</summary>
+public static class LevelsDatabaseLoader
+{
+    /// <summary>The database's file name in the levels folder.</summary>
+    public const string DatabaseFileName = "LevelsDatabase.asset";
+
+    /// <summary>The database in <paramref name="directory"/>, entries numbered 1..N in play order; throws <see cref="LevelDataException"/> at the first broken rule.</summary>
+    /// <param name="directory">The levels folder, holding the database and the level files.</param>
+    /// <param name="materialCount">Number of colour materials: every arrow cube's Spread_Color must be below it.</param>
+    /// <param name="pictureCount">Number of arrow pictures: every arrow cube's Spread_Direction must be below it.</param>
+    public static LevelsDatabase Load(string directory, int materialCount, int pictureCount)
+    {
+        var fileNames = ReadLevelList(Path.Combine(directory, DatabaseFileName), new ContentSite(DatabaseFileName, null));
+        var entries = fileNames
+            .Select((fileName, index) => new LevelDBItem(index + 1, LoadLevel(directory, fileName, index + 1, materialCount, pictureCount)))
+            .ToList();
+        return new LevelsDatabase(entries);
+    }
+
+    private static string[] ReadLevelList(string path, ContentSite site)
+    {
+        using var document = JsonInput.Parse(path, site);
+        var root = document.RootElement;
+        JsonInput.CheckFormatVersion(root, site);
+        var names = JsonInput.Array(root, LevelFileFormat.Levels, site).EnumerateArray()
+            .Select((entry, index) => LevelFileName(entry, site.At($"entry {index + 1}")))
+            .ToArray();
+        return names.Length > 0 ? names : throw site.Fail("lists no level");
+    }
+
+    private static string LevelFileName(JsonElement entry, ContentSite site)
+    {
+        var name = entry.ValueKind == JsonValueKind.String ? entry.GetString()! : "";
+        // The levels ship in one folder beside the database; a path could reach outside it.
+        return name.Length > 0 && Path.GetFileName(name) == name
+            ? name
+            : throw site.Fail("must be the name of a level file in the same folder");
+    }
+
+    private static Level LoadLevel(string directory, string fileName, int number, int materialCount, int pictureCount)
+    {
+        var site = new ContentSite(fileName, number);
+        using var document = JsonInput.Parse(Path.Combine(directory, fileName), site);
+        var level = LevelJsonReader.Read(document.RootElement, site);
+        LevelChecks.Check(level, site, materialCount, pictureCount);
+        return level;
+    }
+}
