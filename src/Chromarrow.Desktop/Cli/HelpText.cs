@@ -1,0 +1,24 @@
+namespace Chromarrow.Desktop.Cli;
+
+/// <summary>The text printed by --help.</summary>
+internal static class HelpText
+{
+    /// <summary>Usage and the options, one per line.</summary>
+    public const string Usage = """
+        Usage: chromarrow [options]
+
+        Chromarrow: drag the arrow cubes onto the board and let their colours fill every cell.
+
+        Options:
+          --level N          always play level N (1-based), for development
+          --data-dir DIR     keep preferences, analytics and the log in DIR
+          --windowed         start in a window (the default)
+          --fullscreen       start covering the screen; F11 switches at any time
+          --frames N         quit after N frames, each advancing the game by 1/60 s
+          --screenshot FILE  save the last frame to FILE (.png)
+          --seed N           seed of the random level order
+          --help             print this text and quit
+          --version          print the version and quit
+
+        """;
+}

@@ -1,0 +1,29 @@
+namespace Chromarrow.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>Development override: always play this level (1-based), or null for the player's progress.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The data directory given with --data-dir, or null for the platform's default.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Whether the window starts covering the screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as a PNG file, or null.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Seed of the random level order, or null for a random seed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Print the usage and quit.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Print the version and quit.</summary>
+    public bool ShowVersion { get; init; }
+}

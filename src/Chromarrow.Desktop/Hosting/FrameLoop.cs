@@ -1,0 +1,36 @@
+using Chromarrow.Desktop.Rendering;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
+using Raylib_cs;
+
+namespace Chromarrow.Desktop.Hosting;
+
+/// <summary>Runs frames: input, screen size, the world's frame, then drawing, until the window closes or a frame limit.</summary>
+/// <param name="world">The game world.</param>
+/// <param name="window">The window.</param>
+/// <param name="renderer">Draws the world.</param>
+/// <param name="frameLimit">Frames to run, or null for no limit; a limited run advances a fixed 1/60 s per frame so its pictures repeat.</param>
+internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRenderer renderer, int? frameLimit)
+{
+    private const double FixedFrameSeconds = 1.0 / 60.0;
+
+    private readonly InputReader _input = new();
+
+    /// <summary>Runs until the window is closed or the frame limit is reached.</summary>
+    public void Run()
+    {
+        for (var frame = 0; !window.ShouldClose && (frameLimit == null || frame < frameLimit); frame++)
+        {
+            var input = _input.Read();
+            if ((input.KeysPressed & InputSnapshot.Bit(Key.F11)) != 0)
+            {
+                window.ToggleFullscreen();
+            }
+            window.ApplyTo(world.Screen);
+            world.RunFrame(in input, frameLimit.HasValue ? FixedFrameSeconds : Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            Raylib.EndDrawing();
+        }
+    }
+}

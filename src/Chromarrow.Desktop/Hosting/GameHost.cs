@@ -1,0 +1,66 @@
+using Chromarrow.Desktop.Cli;
+using Chromarrow.Desktop.Rendering;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Logging;
+using Chromarrow.Game.Content;
+using Chromarrow.Game.Scene;
+
+namespace Chromarrow.Desktop.Hosting;
+
+/// <summary>Starts the game for the given options: data directory and log, the world, the window, audio, the frame loop.</summary>
+internal static class GameHost
+{
+    /// <summary>Runs the game until it ends; every failure comes out as a <see cref="HostException"/>.</summary>
+    public static void Run(HostOptions options)
+    {
+        var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+        using var logFile = LogFile.Open(dataDirectory);
+        try
+        {
+            RunLogged(options, dataDirectory, logFile);
+        }
+        catch (Exception exception) when (exception is not HostException)
+        {
+            logFile.WriteFailure(exception);
+            throw new HostException($"internal error: {exception.Message} (details in {logFile.Path})", ExitCodes.InternalError);
+        }
+    }
+
+    private static void RunLogged(HostOptions options, string dataDirectory, LogFile logFile)
+    {
+        var log = new LogBook();
+        log.AddWriter(StandardErrorLog.Write);
+        log.AddWriter(logFile.Write);
+        var world = Launch(options, dataDirectory, log);
+        DisplayCheck.EnsureDisplay();
+        using var window = GameWindow.Open(options.Fullscreen);
+        using var audio = AudioDevice.Open(log);
+        using var renderer = WorldRenderer.Load(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
+        new FrameLoop(world, window, renderer, options.Frames).Run();
+        if (options.Screenshot != null)
+        {
+            Screenshot.Save(world, renderer, options.Screenshot);
+        }
+    }
+
+    private static GameWorld Launch(HostOptions options, string dataDirectory, LogBook log)
+    {
+        var levels = Path.Combine(AppContext.BaseDirectory, "Assets", "_Developer", "Levels");
+        try
+        {
+            return GameLauncher.Launch(new GameOptions(dataDirectory, levels, options.Level, options.Seed), log);
+        }
+        catch (LevelDataException exception)
+        {
+            throw new HostException(exception.Message, ExitCodes.BadInput);
+        }
+    }
+
+    private static string ShippedFile(string relativePath)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, relativePath);
+        return File.Exists(path)
+            ? path
+            : throw new HostException($"the installation is incomplete: '{path}' is missing", ExitCodes.Environment);
+    }
+}

@@ -1,0 +1,15 @@
+using Chromarrow.Engine.Logging;
+
+namespace Chromarrow.Desktop.Hosting;
+
+/// <summary>The lower-case names of log levels as the log outputs print them.</summary>
+internal static class LogLevelNames
+{
+    /// <summary>"info", "warning" or "error".</summary>
+    public static string Of(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        _ => "info",
+    };
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
+using Raylib_cs;
+
+namespace Chromarrow.Desktop.Rendering;
+
+/// <summary>Draws the living particles of every burst as small squares facing the camera, fading as they age.</summary>
+internal static class ParticlePass
+{
+    /// <summary>Adds the particles of the active bursts to the batch.</summary>
+    public static void Draw(IReadOnlyList<GameObject> objects, Camera camera)
+    {
+        var right = camera.Transform.Right * 0.5f;
+        var up = camera.Transform.Up * 0.5f;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var burst = objects[i].GetComponent<ParticleBurst>();
+            if (burst != null && burst.IsActiveAndEnabled && burst.IsPlaying)
+            {
+                DrawBurst(burst, right, up);
+            }
+        }
+    }
+
+    private static void DrawBurst(ParticleBurst burst, Vector3 halfRight, Vector3 halfUp)
+    {
+        var texture = Rlgl.GetTextureIdDefault();
+        foreach (ref readonly var particle in burst.Particles)
+        {
+            if (particle.Life <= 0f || particle.Lifetime <= 0f)
+            {
+                continue;
+            }
+            var fade = Math.Clamp(particle.Life / particle.Lifetime, 0f, 1f);
+            var color = RaylibSpace.ToPremultipliedColor(burst.StartColor.WithAlpha(burst.StartColor.A * fade));
+            var right = halfRight * particle.Size;
+            var up = halfUp * particle.Size;
+            var centre = particle.Position;
+            QuadBatch.Add(texture, color, centre - right + up, centre + right + up, centre + right - up, centre - right - up);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Chromarrow.Engine.Rendering;
+using Raylib_cs;
+
+namespace Chromarrow.Desktop.Rendering;
+
+/// <summary>Draws text on the screen in the shipped font.</summary>
+internal sealed unsafe class TextDrawer : IDisposable
+{
+    /// <summary>Glyph height in the font atlas, in pixels; smaller text is drawn from its mipmaps.</summary>
+    private const int AtlasSize = 96;
+
+    private readonly Font _font;
+
+    private TextDrawer(Font font) => _font = font;
+
+    /// <summary>Loads the TTF font at <paramref name="fontPath"/> with the printable Latin-1 characters and common punctuation.</summary>
+    public static TextDrawer Load(string fontPath)
+    {
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(fontPath, AtlasSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+        {
+            throw new HostException($"the font '{fontPath}' could not be loaded", ExitCodes.Environment);
+        }
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return new TextDrawer(font);
+    }
+
+    /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high.</summary>
+    public void Draw(Utf8Text text, Vector2 position, float size, Rgba color)
+    {
+        fixed (byte* bytes = text.NullTerminated)
+        {
+            Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, 0f, RaylibSpace.ToColor(color));
+        }
+    }
+
+    /// <summary>Width and height of <paramref name="text"/> drawn <paramref name="size"/> pixels high, in pixels.</summary>
+    public Vector2 Measure(Utf8Text text, float size)
+    {
+        fixed (byte* bytes = text.NullTerminated)
+        {
+            return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, 0f);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => Raylib.UnloadFont(_font);
+
+    private static int[] Codepoints()
+    {
+        // Dashes, curly quotes, bullet, ellipsis and the euro sign, which text typed by people tends to hold.
+        var codepoints = new List<int> { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC };
+        for (var codepoint = 32; codepoint <= 255; codepoint++)
+        {
+            if (codepoint is < 127 or > 160)
+            {
+                codepoints.Add(codepoint);
+            }
+        }
+        return [.. codepoints];
+    }
+}

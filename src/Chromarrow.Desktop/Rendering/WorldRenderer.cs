@@ -1,0 +1,86 @@
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
+using Raylib_cs;
+
+namespace Chromarrow.Desktop.Rendering;
+
+/// <summary>Draws the world's active objects through its main camera: lit meshes, then blended sprites and particles.</summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly LitMaterial _lit;
+    private readonly MeshUploads _meshes = new();
+    private readonly SpritePass _sprites = new();
+
+    private WorldRenderer(LitMaterial lit, TextDrawer text)
+    {
+        _lit = lit;
+        Text = text;
+    }
+
+    /// <summary>Screen text in the shipped font, for the user interface.</summary>
+    public TextDrawer Text { get; }
+
+    /// <summary>Compiles the shaders and loads the font at <paramref name="fontPath"/>; needs an open window.</summary>
+    public static WorldRenderer Load(string fontPath) => new(LitMaterial.Load(), TextDrawer.Load(fontPath));
+
+    /// <summary>Draws one frame of <paramref name="world"/>, between BeginDrawing and EndDrawing.</summary>
+    public void Draw(GameWorld world)
+    {
+        var camera = world.MainCamera;
+        Raylib.ClearBackground(RaylibSpace.ToColor(camera?.Background ?? Rgba.Black));
+        if (camera == null)
+        {
+            return;
+        }
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(ToCamera3D(camera));
+        DrawMeshes(world.Objects);
+        DrawTransparent(world.Objects, camera);
+        Raylib.EndMode3D();
+        _meshes.EndFrame();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _meshes.Dispose();
+        _lit.Dispose();
+        Text.Dispose();
+    }
+
+    private static Camera3D ToCamera3D(Camera camera)
+    {
+        var position = RaylibSpace.Mirror(camera.Transform.Position);
+        return new Camera3D(
+            position,
+            position + RaylibSpace.Mirror(camera.Transform.Forward),
+            RaylibSpace.Mirror(camera.Transform.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    private void DrawMeshes(IReadOnlyList<GameObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var renderer = objects[i].GetComponent<MeshRenderer>();
+            if (renderer?.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var gpu))
+            {
+                _lit.Draw(gpu, renderer.Material.Color, renderer.Transform.LocalToWorld);
+            }
+        }
+    }
+
+    private void DrawTransparent(IReadOnlyList<GameObject> objects, Camera camera)
+    {
+        // Blended quads test against the opaque depth but do not write it, so they never hide one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _sprites.Draw(objects, camera);
+        ParticlePass.Draw(objects, camera);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+}
