@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Chromarrow.Desktop.Tests.Support;
+
+/// <summary>Runs the built chromarrow executable, copied next to the tests by the project reference.</summary>
+public static class GameProcess
+{
+    /// <summary>Xvfb screen large enough for the 540 x 960 window and a full-screen run.</summary>
+    public const string VirtualScreen = "-screen 0 1280x1400x24";
+
+    // A safety net against a hung window, not a measure: a healthy run takes a few seconds.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    /// <summary>Whether xvfb-run is on the PATH, so window tests can run.</summary>
+    public static bool HasXvfbRun => FindOnPath("xvfb-run") != null;
+
+    /// <summary>Runs the game directly with <paramref name="args"/>; <paramref name="environment"/> entries set (or, with null, remove) variables.</summary>
+    public static Task<ProcessResult> RunAsync(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo(DotnetHost);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chromarrow.dll"));
+        AddAll(start, args);
+        return RunAsync(start, environment);
+    }
+
+    /// <summary>Runs the game with <paramref name="args"/> on a fresh virtual display.</summary>
+    public static Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args)
+    {
+        var start = new ProcessStartInfo("xvfb-run");
+        AddAll(start, ["-a", "-s", VirtualScreen, DotnetHost, Path.Combine(AppContext.BaseDirectory, "chromarrow.dll")]);
+        AddAll(start, args);
+        return RunAsync(start, environment: null);
+    }
+
+    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    private static void AddAll(ProcessStartInfo start, IEnumerable<string> args)
+    {
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+    }
+
+    private static async Task<ProcessResult> RunAsync(ProcessStartInfo start, IReadOnlyDictionary<string, string?>? environment)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.RedirectStandardInput = true;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            start.Environment[name] = value;
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(TestContext.Current.CancellationToken);
+        patience.CancelAfter(Patience);
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
+        return new ProcessResult(process.ExitCode, await output, await error);
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, program);
+            if (folder.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}
