@@ -1,32 +1,28 @@
-using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
-using Chromarrow.Engine.Rendering;
+using Chromarrow.Game.Art;
+using Chromarrow.Game.Content;
+using Chromarrow.Game.Flow;
+using Chromarrow.Platform.Analytics;
 
 namespace Chromarrow.Game.Scene;
 
-/// <summary>Creates the world, opens the player's data and loads the game scene.</summary>
+/// <summary>Creates the world, opens the player's data, checks the levels and loads the game scene.</summary>
 public static class GameLauncher
 {
     /// <summary>The world with the game scene queued to load in its first frame.</summary>
+    /// <exception cref="LevelDataException">The shipped levels are missing or break a rule; nothing has been started.</exception>
     public static GameWorld Launch(GameOptions options, LogBook log)
     {
+        var database = LevelsDatabaseLoader.Load(options.LevelsDirectory, Palette.CubeColors.Count, ArrowGlyphs.All.Length);
         Directory.CreateDirectory(options.DataDirectory);
         var preferences = PreferenceStore.Open(Path.Combine(options.DataDirectory, "prefs.json"), log);
         var world = new GameWorld(preferences, log);
-        var scene = world.Scenes.Add(BuildPlaceholderScene);
-        world.Scenes.Load(scene);
+        GameManager.RandomSource = options.Seed is { } seed ? new Random(seed) : new Random();
+        var analytics = new JsonLinesAnalyticsClient(Path.Combine(options.DataDirectory, "analytics.jsonl"), log);
+        var scene = new GameScene(database, analytics, options.LevelOverride);
+        world.Scenes.Load(world.Scenes.Add(scene.Build));
         return world;
-    }
-
-    private static void BuildPlaceholderScene()
-    {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 6f, -6f);
-        camera.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
-        var cube = new GameObject("Cube").AddComponent<MeshRenderer>();
-        cube.Mesh = Mesh.Cube;
-        cube.Material = new Material("Red", new Rgba(0.9f, 0.2f, 0.2f));
     }
 }
