@@ -7,7 +7,7 @@ using Chromarrow.Game.Scene;
 
 namespace Chromarrow.Desktop.Hosting;
 
-/// <summary>Starts the game for the given options: data directory and log, the world, the window, audio, the frame loop.</summary>
+/// <summary>Starts the game for the given options: data directory and log, the display, the world, the window, audio, the frame loop.</summary>
 internal static class GameHost
 {
     /// <summary>Runs the game until it ends; every failure comes out as a <see cref="HostException"/>.</summary>
@@ -31,8 +31,8 @@ internal static class GameHost
         var log = new LogBook();
         log.AddWriter(StandardErrorLog.Write);
         log.AddWriter(logFile.Write);
-        var world = Launch(options, dataDirectory, log);
         DisplayCheck.EnsureDisplay();
+        var world = Launch(options, dataDirectory, log);
         using var window = GameWindow.Open(options.Fullscreen);
         using var audio = AudioDevice.Open(log);
         using var renderer = WorldRenderer.Load(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
