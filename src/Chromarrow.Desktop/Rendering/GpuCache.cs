@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Chromarrow.Desktop.Rendering;
@@ -20,7 +21,7 @@ internal sealed class GpuCache<TKey, TValue>(Action<TValue> release) : IDisposab
     public bool TryGet(TKey key, out TValue value)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
-        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry))
+        if (Unsafe.IsNullRef(ref entry))
         {
             value = default!;
             return false;
