@@ -16,7 +16,7 @@ namespace Chromarrow.Game.Scene;
 public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analytics, int? LevelOverride)
 {
     /// <summary>Authored tilt of the camera about X, in degrees; the framing adds a little more.</summary>
-    public const float CameraTilt = 58f;
+    public const float CameraTilt = 70f;
 
     /// <summary>Authored vertical field of view of the camera, in degrees.</summary>
     public const float CameraFieldOfView = 50f;
