@@ -11,10 +11,13 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MeshUploads _meshes = new();
     private readonly SpritePass _sprites = new();
 
+    private readonly UiPass _ui;
+
     private WorldRenderer(LitMaterial lit, TextDrawer text)
     {
         _lit = lit;
         Text = text;
+        _ui = new UiPass(text);
     }
 
     /// <summary>Screen text in the shipped font, for the user interface.</summary>
@@ -23,26 +26,27 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Compiles the shaders and loads the font at <paramref name="fontPath"/>; needs an open window.</summary>
     public static WorldRenderer Load(string fontPath) => new(LitMaterial.Load(), TextDrawer.Load(fontPath));
 
-    /// <summary>Draws one frame of <paramref name="world"/>, between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Draws one frame of <paramref name="world"/>, between BeginDrawing and EndDrawing: the world, then the interface.</summary>
     public void Draw(GameWorld world)
     {
         var camera = world.MainCamera;
         Raylib.ClearBackground(RaylibSpace.ToColor(camera?.Background ?? Rgba.Black));
-        if (camera == null)
+        if (camera != null)
         {
-            return;
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            Raylib.BeginMode3D(ToCamera3D(camera));
+            DrawMeshes(world.Objects);
+            DrawTransparent(world.Objects, camera);
+            Raylib.EndMode3D();
+            _meshes.EndFrame();
         }
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(ToCamera3D(camera));
-        DrawMeshes(world.Objects);
-        DrawTransparent(world.Objects, camera);
-        Raylib.EndMode3D();
-        _meshes.EndFrame();
+        _ui.Draw(world);
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
+        _ui.Dispose();
         _sprites.Dispose();
         _meshes.Dispose();
         _lit.Dispose();

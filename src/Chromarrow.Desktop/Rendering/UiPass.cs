@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.UI;
+using Raylib_cs;
+
+namespace Chromarrow.Desktop.Rendering;
+
+/// <summary>Draws the interface over the world: images and text of every active element, in the interface's order.</summary>
+internal sealed class UiPass(TextDrawer text) : IDisposable
+{
+    private readonly SpriteTextures _textures = new();
+    private readonly ConditionalWeakTable<UiText, Utf8Text> _encoded = [];
+
+    /// <summary>Draws the interface of <paramref name="world"/> in screen space.</summary>
+    public void Draw(GameWorld world)
+    {
+        var order = world.Ui.CollectDrawOrder();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var rect = order[i];
+            var image = rect.GameObject.GetComponent<UiImage>();
+            if (image != null && image.IsActiveAndEnabled)
+            {
+                DrawImage(image, rect.ScreenRect);
+            }
+            var label = rect.GameObject.GetComponent<UiText>();
+            if (label != null && label.IsActiveAndEnabled && label.Text.Length > 0)
+            {
+                DrawText(label, rect);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        _textures.EndFrame();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => _textures.Dispose();
+
+    private void DrawImage(UiImage image, ScreenRect rect)
+    {
+        if (image.Color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+        var texture = image.Picture == null ? Rlgl.GetTextureIdDefault() : _textures.TextureId(image.Picture);
+        // Pictures are premultiplied (see SpriteTextures), so images blend as premultiplied colour.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var color = RaylibSpace.ToPremultipliedColor(image.Color);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(0f, 0f, rect.X, rect.Y);
+        Corner(0f, 1f, rect.X, rect.Y + rect.Height);
+        Corner(1f, 1f, rect.X + rect.Width, rect.Y + rect.Height);
+        Corner(1f, 0f, rect.X + rect.Width, rect.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawText(UiText label, UiRect rect)
+    {
+        var encoded = _encoded.GetValue(label, static _ => new Utf8Text());
+        encoded.Text = label.Text;
+        var bounds = rect.ScreenRect;
+        var size = label.FontSize * rect.PixelScale;
+        var measured = text.Measure(encoded, size);
+        var x = label.Alignment switch
+        {
+            TextAlignment.Left => bounds.X,
+            TextAlignment.Right => bounds.X + bounds.Width - measured.X,
+            _ => bounds.X + ((bounds.Width - measured.X) * 0.5f),
+        };
+        var y = bounds.Y + ((bounds.Height - measured.Y) * 0.5f);
+        text.Draw(encoded, new Vector2(MathF.Round(x), MathF.Round(y)), size, label.Color);
+    }
+
+    private static void Corner(float u, float v, float x, float y)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+}
