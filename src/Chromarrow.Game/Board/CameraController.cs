@@ -7,9 +7,9 @@ namespace Chromarrow.Game.Board;
 /// <summary>Frames the tilted camera on a level, tells phones from tablets and defines the drag plane.</summary>
 public sealed class CameraController : Component
 {
-    /// <summary>Window shape the framing assumes at most: a portrait phone, width over height.</summary>
+    /// <summary>Window shape the framing assumes at most, width over height: wider windows frame as this shape.</summary>
     /// <remarks>Wider windows are framed as this shape of the same height, so a landscape window still shows the whole board.</remarks>
-    public const float WidestFramedAspect = 9f / 16f;
+    public const float WidestFramedAspect = 3f / 4f;
 
     /// <summary>The instance created last.</summary>
     public static CameraController? I;
