@@ -1,3 +1,4 @@
+using Chromarrow.Engine.Audio;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
@@ -67,6 +68,9 @@ public sealed class GameWorld
 
     /// <summary>The user interface: drawing order and buttons, which take the pointer before the world.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>Where audio sources send their sound; the host attaches its speakers, a world without them stays silent.</summary>
+    public IAudioOutput Audio { get; set; } = SilentAudioOutput.Instance;
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
