@@ -27,6 +27,7 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
     {
         var materials = ColorMaterials();
         BuildCamera();
+        SoundContent.Build();
         Configure<AssetsManager>("AssetsManager", assets =>
         {
             assets.ColorMaterialList = [.. materials];
