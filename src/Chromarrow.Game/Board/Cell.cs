@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Game.Sound;
 
 namespace Chromarrow.Game.Board;
 
@@ -74,6 +75,7 @@ public sealed class Cell : Component
         _Particals.StartColor = material.Color;
         _Particals.Play();
         _Animator.SetTrigger("Play");
+        SoundManager.I!.CubeColor();
         if (_CubePropertyes.CubeType == CubeType.DirectionCube)
         {
             _CubePropertyes.CubeType = CubeType.Empty;
