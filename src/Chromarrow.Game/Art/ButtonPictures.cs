@@ -12,7 +12,7 @@ public static class ButtonPictures
     public const float WideAspect = 640f / 190f;
 
     /// <summary>Width over height of <see cref="Window"/>.</summary>
-    public const float WindowAspect = 900f / 1080f;
+    public const float WindowAspect = 900f / 1000f;
 
     /// <summary>A round button.</summary>
     public static VectorPicture Round { get; } = new(

@@ -3,6 +3,7 @@ using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Game.Analytics;
 using Chromarrow.Game.Board;
+using Chromarrow.Game.UI;
 
 namespace Chromarrow.Game.Flow;
 
@@ -58,8 +59,13 @@ public sealed class GameManager : Component
         }
     }
 
-    /// <summary>Begins play.</summary>
-    public void StartGame() => IsGameStart = true;
+    /// <summary>Begins play: the home screen gives way to the heads-up panel.</summary>
+    public void StartGame()
+    {
+        IsGameStart = true;
+        UIManager.I!.HomePanel.SetActive(false);
+        UIManager.I.GamePlayPanel.SetActive(true);
+    }
 
     /// <summary>Reports the reload and loads the scene again; the progression does not change.</summary>
     public void Restart()
@@ -82,7 +88,11 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Advances the progression, then shows the win panel.</summary>
-    public void GameWinShow() => IncereaseLevel();
+    public void GameWinShow()
+    {
+        IncereaseLevel();
+        UIManager.I!.GameWinPanel.SetActive(true);
+    }
 
     /// <summary>Reports a loss once per level and shows the game-over panel a second later.</summary>
     public void GameOver()
@@ -97,9 +107,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Shows the game-over panel.</summary>
-    public void GameOverShow()
-    {
-    }
+    public void GameOverShow() => UIManager.I!.GameOverPanel.SetActive(true);
 
     /// <summary>Advances to the next level: database order first, then random positions from a refilled queue.</summary>
     public void IncereaseLevel()

@@ -6,7 +6,9 @@ using Chromarrow.Game.Analytics;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
+using Chromarrow.Game.Scene.Panels;
 using Chromarrow.Platform.Analytics;
+using Chromarrow.Platform.Store;
 
 namespace Chromarrow.Game.Scene;
 
@@ -21,6 +23,12 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
 
     /// <summary>Authored vertical field of view of the camera, in degrees.</summary>
     public const float CameraFieldOfView = 50f;
+
+    /// <summary>The game's package name in the app store, which the rating button links to.</summary>
+    public string ApplicationIdentifier { get; init; } = "com.chromarrow.game";
+
+    /// <summary>Hands the store link to the operating system.</summary>
+    public ILinkOpener LinkOpener { get; init; } = new SystemLinkOpener();
 
     /// <summary>Creates the scene's objects in the current world.</summary>
     public void Build()
@@ -53,7 +61,7 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         });
         // Every load brings a manager; only the first one lives and carries its choice of networks through the run.
         new GameObject("AdsManager").AddComponent<AdsManager>();
-        new GameObject("PlayStarter").AddComponent<StartPlayOnLoad>();
+        InterfaceBuilder.Build(new StoreLink(LinkOpener, GameWorld.Current.Log), ApplicationIdentifier);
     }
 
     private static Material[] ColorMaterials()

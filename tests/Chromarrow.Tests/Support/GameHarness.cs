@@ -3,6 +3,7 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
@@ -16,15 +17,24 @@ public sealed class GameHarness : IDisposable
 
     private Vector2 _pointer;
 
-    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences)
+    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene)
     {
         Log = new LogBook();
         World = new GameWorld(preferences ?? PreferenceStore.InMemory(Log), Log);
         World.Screen.Set(540, 960, 96f);
         Helper.RandomLevelList.Clear();
         GameManager.RandomSource = new Random(7);
-        var scene = new GameScene(database, Analytics, levelOverride);
-        World.Scenes.Load(World.Scenes.Add(scene.Build));
+        // The flag a try-again leaves behind: the first load skips the home screen and goes straight into play.
+        if (!atHome)
+        {
+            Helper.Restart = true;
+        }
+        var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links };
+        World.Scenes.Load(World.Scenes.Add(() =>
+        {
+            scene.Build();
+            extendScene?.Invoke(this);
+        }));
     }
 
     public GameWorld World { get; }
@@ -32,6 +42,9 @@ public sealed class GameHarness : IDisposable
     public LogBook Log { get; }
 
     public RecordingAnalytics Analytics { get; } = new();
+
+    /// <summary>The links the game asked the operating system to open; the store's own scheme opens.</summary>
+    public RecordingLinkOpener Links { get; } = new("market:");
 
     public LevelManager Board => LevelManager.I!;
 
@@ -52,10 +65,11 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    /// <summary>Starts the scene with the given levels and runs its first frame.</summary>
-    public static GameHarness Start(LevelsDatabase database, int? levelOverride = null, PreferenceStore? preferences = null)
+    /// <summary>Starts the scene with the given levels and runs its first frame, in play unless <paramref name="atHome"/>.</summary>
+    /// <param name="extendScene">Adds to the scene after each load's content is built, before anything in it starts.</param>
+    public static GameHarness Start(LevelsDatabase database, int? levelOverride = null, PreferenceStore? preferences = null, bool atHome = false, Action<GameHarness>? extendScene = null)
     {
-        var harness = new GameHarness(database, levelOverride, preferences);
+        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene);
         harness.Frame();
         return harness;
     }
@@ -116,6 +130,37 @@ public sealed class GameHarness : IDisposable
     }
 
     public void PointerTo(Vector2 screen) => _pointer = screen;
+
+    /// <summary>The live object called <paramref name="name"/>, shown or hidden.</summary>
+    public GameObject Find(string name)
+    {
+        foreach (var gameObject in World.Objects)
+        {
+            if (gameObject.Name == name && !gameObject.IsDestroyQueued)
+            {
+                return gameObject;
+            }
+        }
+        throw new InvalidOperationException($"No object called {name}.");
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of the button called <paramref name="name"/>, one frame each.</summary>
+    public void Tap(string name)
+    {
+        _pointer = Find(name).GetComponent<UiRect>()!.ScreenRect.Centre;
+        Frame(held: true, down: true);
+        Frame(up: true);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most ten virtual seconds.</summary>
+    public void FramesUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 600 && !condition(); i++)
+        {
+            Frame();
+        }
+        Assert.True(condition(), "The awaited moment never came.");
+    }
 
     /// <summary>Presses on the cube's top face and moves the pointer so the cube's centre is over (x, z); the button stays held.</summary>
     public void PressAndDragOver(DirectionCube cube, float x, float z, int steps = 6)

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
+using Chromarrow.Game.Art;
+using Chromarrow.Game.UI;
+using static Chromarrow.Game.Scene.Panels.UiElements;
+
+namespace Chromarrow.Game.Scene.Panels;
+
+/// <summary>The heads-up panel: home at the top left, the level in the middle, restart at the top right, the hint on level 1.</summary>
+/// <remarks>Nothing here covers the board or the tray, so drags reach the cubes.</remarks>
+public static class GamePlayPanelBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 0f);
+
+    /// <summary>Builds the hidden panel under <paramref name="canvas"/>.</summary>
+    public static GameObject Build(Transform canvas)
+    {
+        var panel = Panel(canvas, "GamePlayPanel");
+        var hud = panel.AddComponent<GamePlayPanel>();
+        var home = IconButton(panel.Transform, "HomeButton", Vector2.Zero, new Vector2(120f, 120f), 150f, MenuIcons.Home, UiPalette.Blue);
+        home.OnClick.AddListener(hud.HomeButtonClick);
+        var restart = IconButton(panel.Transform, "RestartButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 150f, MenuIcons.Restart, UiPalette.Orange);
+        restart.OnClick.AddListener(hud.RestartButtonCLick);
+        Image(Element(panel.Transform, "LevelBadge", Top, new Vector2(0f, 120f), new Vector2(460f, 136f)), ButtonPictures.Wide, new Rgba(0.16f, 0.18f, 0.4f, 0.85f));
+        hud.LevelText = Text(panel.Transform, "HudLevelText", Top, new Vector2(0f, 114f), "LEVEL 1", 84f, UiPalette.Light);
+        hud.Level1Hand = BuildHint(panel.Transform);
+        return panel;
+    }
+
+    private static GameObject BuildHint(Transform panel)
+    {
+        var area = Fill(panel, "Level1Hand");
+        Text(area.Transform, "HintText", Top, new Vector2(0f, 270f), "Drag a cube onto the board", 60f, UiPalette.Light);
+        var hand = Element(area.Transform, "Hand", Vector2.Zero, Vector2.Zero, new Vector2(200f));
+        hand.Pivot = HandPicture.Fingertip;
+        var hint = area.GameObject.AddComponent<HandHint>();
+        hint.Hand = Image(hand, HandPicture.Pointing, Rgba.White);
+        hand.GameObject.SetActive(false);
+        return area.GameObject;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+using Chromarrow.Game.Art;
+using Chromarrow.Game.Board;
+using Chromarrow.Game.UI;
+using static Chromarrow.Game.Scene.Panels.UiElements;
+
+namespace Chromarrow.Game.Scene.Panels;
+
+/// <summary>The home screen: the game's title over a row of arrow tiles, the level number, a big play button and settings.</summary>
+public static class HomePanelBuilder
+{
+    private static readonly (Color_Spread_Direction Arrow, int Color)[] LogoTiles =
+    [
+        (Color_Spread_Direction.Right_3, 2),
+        (Color_Spread_Direction.Up_Down_4, 3),
+        (Color_Spread_Direction.All_Direction_14, 4),
+        (Color_Spread_Direction.Left_Right_9, 5),
+        (Color_Spread_Direction.Left_2, 7),
+    ];
+
+    /// <summary>Builds the hidden panel under <paramref name="canvas"/>.</summary>
+    public static GameObject Build(Transform canvas)
+    {
+        var panel = Panel(canvas, "HomePanel");
+        var home = panel.AddComponent<HomePanel>();
+        Veil(panel.Transform, UiPalette.HomeVeil);
+        BuildLogo(panel.Transform);
+        Title(panel.Transform, "GameTitle", new Vector2(0.5f, 0.3f), Vector2.Zero, "Chromarrow", 170f, UiPalette.TitleShadow);
+        Text(panel.Transform, "Tagline", new Vector2(0.5f, 0.3f), new Vector2(0f, 150f), "Spread the colour, fill the board", 54f, UiPalette.Window);
+        home.LevelText = Text(panel.Transform, "HomeLevelText", new Vector2(0.5f, 0.58f), Vector2.Zero, "LEVEL 1", 100f, UiPalette.Light);
+
+        var play = LabelledButton(panel.Transform, "PlayButton", new Vector2(0.5f, 0.7f), Vector2.Zero, MenuIcons.Play, "PLAY", UiPalette.Green, UiPalette.Light);
+        play.GameObject.AddComponent<ButtonSoundAndAnimation>().onClick.AddListener(home.StartGame);
+
+        var settings = IconButton(panel.Transform, "SettingButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 160f, MenuIcons.Gear, UiPalette.Purple);
+        settings.OnClick.AddListener(home.SettingButtonClick);
+        return panel;
+    }
+
+    private static void BuildLogo(Transform panel)
+    {
+        const float Tile = 130f;
+        const float Gap = 26f;
+        var left = -((LogoTiles.Length - 1) * (Tile + Gap)) / 2f;
+        for (var i = 0; i < LogoTiles.Length; i++)
+        {
+            var (arrow, color) = LogoTiles[i];
+            var lift = i % 2 == 0 ? 0f : -26f;
+            var tile = Element(panel, "Logo tile", new Vector2(0.5f, 0.3f), new Vector2(left + (i * (Tile + Gap)), -200f + lift), new Vector2(Tile));
+            Image(tile, ButtonPictures.Square, Palette.CubeColors[color]);
+            Image(Element(tile.Transform, "Arrow", Centre, new Vector2(0f, -Tile * 0.04f), new Vector2(Tile * 0.8f)), ArrowGlyphs.All[(int)arrow], UiPalette.Light);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.UI;
+using Chromarrow.Game.UI;
+using Chromarrow.Platform.Store;
+using static Chromarrow.Game.Scene.Panels.UiElements;
+
+namespace Chromarrow.Game.Scene.Panels;
+
+/// <summary>The interface canvas with its six panels, registered with the panel manager.</summary>
+/// <remarks>Later panels draw above earlier ones: the win and game-over panels cover the heads-up panel, the
+/// settings pop-up covers the home screen.</remarks>
+public static class InterfaceBuilder
+{
+    /// <summary>Height kept for the banner at the bottom, in canvas units.</summary>
+    public const float BannerHeight = 150f;
+
+    /// <summary>Builds the canvas; the scene opens on the home screen with every other panel hidden.</summary>
+    public static void Build(StoreLink storeLink, string applicationIdentifier)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<UiCanvas>();
+        var root = canvas.Transform;
+        var gamePlay = GamePlayPanelBuilder.Build(root);
+        var home = HomePanelBuilder.Build(root);
+        var settings = SettingPanelBuilder.Build(root, storeLink, applicationIdentifier);
+        var win = GameWinPanelBuilder.Build(root);
+        var over = GameOverPanelBuilder.Build(root);
+        var banner = Element(root, "BannerPanel", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, BannerHeight));
+        banner.AnchorMin = new Vector2(0f, 1f);
+        banner.AnchorMax = Vector2.One;
+        banner.Pivot = new Vector2(0.5f, 1f);
+
+        var manager = new GameObject("UIManager");
+        manager.SetActive(false);
+        var panels = manager.AddComponent<UIManager>();
+        panels.HomePanel = home;
+        panels.SettingPanel = settings;
+        panels.GamePlayPanel = gamePlay;
+        panels.GameWinPanel = win;
+        panels.GameOverPanel = over;
+        panels.BannerPanel = banner.GameObject;
+        manager.SetActive(true);
+        home.SetActive(true);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.UI;
+using Chromarrow.Game.Art;
+using Chromarrow.Game.UI;
+using Chromarrow.Platform.Store;
+using static Chromarrow.Game.Scene.Panels.UiElements;
+
+namespace Chromarrow.Game.Scene.Panels;
+
+/// <summary>The settings pop-up: a window with the sound and vibration toggles, the rating button and a close button.</summary>
+public static class SettingPanelBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 ToggleSize = new(250f);
+
+    /// <summary>Builds the hidden panel under <paramref name="canvas"/>.</summary>
+    public static GameObject Build(Transform canvas, StoreLink storeLink, string applicationIdentifier)
+    {
+        var panel = Panel(canvas, "SettingPanel");
+        var settings = panel.AddComponent<SettingPanel>();
+        Veil(panel.Transform, UiPalette.Veil);
+        var window = Element(panel.Transform, "Window", Centre, Vector2.Zero, new Vector2(900f, 900f / ButtonPictures.WindowAspect));
+        Image(window, ButtonPictures.Window, UiPalette.Window);
+        Text(window.Transform, "Heading", Top, new Vector2(0f, 120f), "SETTINGS", 96f, UiPalette.Ink);
+
+        settings.Sound = Toggle(window.Transform, "SoundButton", -190f, "SOUND", settings.SoundOnOffButtonClick);
+        settings.Vibration = Toggle(window.Transform, "VibrationButton", 190f, "VIBRATION", settings.VibrationButtonClick);
+        var rate = LabelledButton(window.Transform, "RateButton", Top, new Vector2(0f, 820f), MenuIcons.Star, "RATE US", UiPalette.Yellow, UiPalette.Ink);
+        rate.OnClick.AddListener(settings.RateUsButtonClick);
+        var close = IconButton(window.Transform, "CloseButton", new Vector2(1f, 0f), new Vector2(-30f, 30f), 150f, MenuIcons.Close, UiPalette.Red);
+        close.OnClick.AddListener(settings.CloseButtonClick);
+
+        settings.BG = window.GameObject;
+        settings.SoundOn = SettingIcons.SoundOn;
+        settings.SoundOff = SettingIcons.SoundOff;
+        settings.VibrationOn = SettingIcons.VibrationOn;
+        settings.VibrationOff = SettingIcons.VibrationOff;
+        settings.StoreLink = storeLink;
+        settings.ApplicationIdentifier = applicationIdentifier;
+        return panel;
+    }
+
+    /// <summary>A square toggle with its name below; returns the icon, whose picture shows the setting.</summary>
+    private static UiImage Toggle(Transform window, string name, float x, string label, Action onClick)
+    {
+        var button = Button(window, name, Top, new Vector2(x, 430f), ToggleSize, ButtonPictures.Square, UiPalette.Blue);
+        button.OnClick.AddListener(onClick);
+        Text(window, name + " label", Top, new Vector2(x, 610f), label, 60f, UiPalette.Ink).GameObject.GetComponent<UiRect>()!.Size = new Vector2(360f, 90f);
+        return Icon(button, SettingIcons.SoundOn, ToggleSize.X * 0.62f, 0f);
+    }
+}

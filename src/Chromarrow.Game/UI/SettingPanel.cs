@@ -1,0 +1,90 @@
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.UI;
+using Chromarrow.Game.Flow;
+using Chromarrow.Game.Sound;
+using Chromarrow.Platform.Store;
+
+namespace Chromarrow.Game.UI;
+
+/// <summary>The settings pop-up: sound and vibration toggles, the store rating link, and a close button.</summary>
+public sealed class SettingPanel : Component
+{
+    private static readonly Action Opened = static () => { };
+    private readonly Action _closed;
+
+    /// <summary>The window the open and close animations scale.</summary>
+    public GameObject BG = null!;
+
+    /// <summary>The sound toggle's icon.</summary>
+    public UiImage Sound = null!;
+
+    /// <summary>The vibration toggle's icon.</summary>
+    public UiImage Vibration = null!;
+
+    /// <summary>Icon while sound is on.</summary>
+    public VectorPicture SoundOn = null!;
+
+    /// <summary>Icon while sound is off.</summary>
+    public VectorPicture SoundOff = null!;
+
+    /// <summary>Icon while vibration is on.</summary>
+    public VectorPicture VibrationOn = null!;
+
+    /// <summary>Icon while vibration is off.</summary>
+    public VectorPicture VibrationOff = null!;
+
+    /// <summary>Opens the game's page in the app store.</summary>
+    public StoreLink StoreLink = null!;
+
+    /// <summary>The game's package name in the app store.</summary>
+    public string ApplicationIdentifier = string.Empty;
+
+    /// <summary>Creates the panel with its closing action made once.</summary>
+    public SettingPanel() => _closed = Hide;
+
+    /// <summary>Clicks and shrinks the window away; the panel is hidden when it has gone.</summary>
+    public void CloseButtonClick()
+    {
+        SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+        UIManager.I!.ClosePopUpAnimation(BG, _closed);
+    }
+
+    /// <summary>Clicks, then switches sound and the music with it; the click is heard only when sound goes off.</summary>
+    public void SoundOnOffButtonClick()
+    {
+        SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+        Helper.Sound = !Helper.Sound;
+        ShowSound();
+        SoundManager.I.MusicOnOff();
+    }
+
+    /// <summary>Clicks, then switches vibration.</summary>
+    public void VibrationButtonClick()
+    {
+        SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+        Helper.Vibration = !Helper.Vibration;
+        ShowVibration();
+    }
+
+    /// <summary>Clicks and opens the game's store page for rating.</summary>
+    public void RateUsButtonClick()
+    {
+        SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+        _ = StoreLink.OpenRatingPageAsync(ApplicationIdentifier);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        ShowSound();
+        ShowVibration();
+        UIManager.I!.PopUpAnimation(BG, Opened);
+    }
+
+    private void ShowSound() => Sound.Picture = Helper.Sound ? SoundOn : SoundOff;
+
+    private void ShowVibration() => Vibration.Picture = Helper.Vibration ? VibrationOn : VibrationOff;
+
+    private void Hide() => GameObject.SetActive(false);
+}
