@@ -1,0 +1,105 @@
+using Chromarrow.Engine.Audio;
+using Raylib_cs;
+
+namespace Chromarrow.Desktop.Audio;
+
+/// <summary>The world's speakers through raylib: one-shots and single plays as overlapping sounds, looping clips as streams.</summary>
+/// <remarks>Create it after the audio device is opened; without a ready device every request is dropped.</remarks>
+internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    private readonly bool _ready = Raylib.IsAudioDeviceReady();
+    private readonly Dictionary<AudioClip, ClipVoices> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, LoopingStream> _streams = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, LoopingStream> _looping = new(ReferenceEqualityComparer.Instance);
+
+    /// <inheritdoc/>
+    public void Play(AudioSource source)
+    {
+        if (!_ready || source.Clip is not { } clip)
+        {
+            return;
+        }
+        Stop(source);
+        if (source.Loop)
+        {
+            var stream = StreamOf(clip);
+            stream.Play(source.Volume);
+            _looping[source] = stream;
+        }
+        else
+        {
+            VoicesOf(clip).Play(source, source.Volume);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void PlayOneShot(AudioSource source, AudioClip clip)
+    {
+        if (_ready)
+        {
+            VoicesOf(clip).Play(source, source.Volume);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Stop(AudioSource source)
+    {
+        if (!_ready)
+        {
+            return;
+        }
+        if (_looping.Remove(source, out var stream))
+        {
+            stream.Stop();
+        }
+        foreach (var voices in _sounds.Values)
+        {
+            voices.StopOwnedBy(source);
+        }
+    }
+
+    /// <summary>Keeps the looping streams fed; call once a frame.</summary>
+    public void Update()
+    {
+        foreach (var stream in _looping.Values)
+        {
+            stream.Update();
+        }
+    }
+
+    /// <summary>Releases every uploaded sound and stream; call before the audio device closes.</summary>
+    public void Dispose()
+    {
+        foreach (var voices in _sounds.Values)
+        {
+            voices.Dispose();
+        }
+        foreach (var stream in _streams.Values)
+        {
+            stream.Dispose();
+        }
+        _sounds.Clear();
+        _streams.Clear();
+        _looping.Clear();
+    }
+
+    private ClipVoices VoicesOf(AudioClip clip)
+    {
+        if (!_sounds.TryGetValue(clip, out var voices))
+        {
+            voices = ClipVoices.Load(clip);
+            _sounds.Add(clip, voices);
+        }
+        return voices;
+    }
+
+    private LoopingStream StreamOf(AudioClip clip)
+    {
+        if (!_streams.TryGetValue(clip, out var stream))
+        {
+            stream = LoopingStream.Load(clip);
+            _streams.Add(clip, stream);
+        }
+        return stream;
+    }
+}
