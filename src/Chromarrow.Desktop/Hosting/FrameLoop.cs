@@ -1,3 +1,4 @@
+using Chromarrow.Desktop.Audio;
 using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
@@ -9,8 +10,9 @@ namespace Chromarrow.Desktop.Hosting;
 /// <param name="world">The game world.</param>
 /// <param name="window">The window.</param>
 /// <param name="renderer">Draws the world.</param>
+/// <param name="speakers">Plays the world's sounds; fed once per frame.</param>
 /// <param name="frameLimit">Frames to run, or null for no limit; a limited run advances a fixed 1/60 s per frame so its pictures repeat.</param>
-internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRenderer renderer, int? frameLimit)
+internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRenderer renderer, RaylibAudioOutput speakers, int? frameLimit)
 {
     private const double FixedFrameSeconds = 1.0 / 60.0;
 
@@ -28,6 +30,7 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
             }
             window.ApplyTo(world.Screen);
             world.RunFrame(in input, frameLimit.HasValue ? FixedFrameSeconds : Raylib.GetFrameTime());
+            speakers.Update();
             Raylib.BeginDrawing();
             renderer.Draw(world);
             Raylib.EndDrawing();

@@ -1,3 +1,4 @@
+using Chromarrow.Desktop.Audio;
 using Chromarrow.Desktop.Cli;
 using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
@@ -35,8 +36,11 @@ internal static class GameHost
         var world = Launch(options, dataDirectory, log);
         using var window = GameWindow.Open(options.Fullscreen);
         using var audio = AudioDevice.Open(log);
+        // Declared after the device, so its sounds are unloaded before the device closes.
+        using var speakers = new RaylibAudioOutput();
+        world.Audio = speakers;
         using var renderer = WorldRenderer.Load(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
-        new FrameLoop(world, window, renderer, options.Frames).Run();
+        new FrameLoop(world, window, renderer, speakers, options.Frames).Run();
         if (options.Screenshot != null)
         {
             Screenshot.Save(world, renderer, options.Screenshot);

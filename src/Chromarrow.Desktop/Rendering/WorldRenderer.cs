@@ -41,6 +41,7 @@ internal sealed class WorldRenderer : IDisposable
             _meshes.EndFrame();
         }
         _ui.Draw(world);
+        HapticTick.Draw(world);
     }
 
     /// <inheritdoc/>
