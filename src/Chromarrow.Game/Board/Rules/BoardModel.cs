@@ -85,6 +85,9 @@ public sealed class BoardModel
     /// <summary>An independent copy of the board as it stands.</summary>
     public BoardModel Clone() => new(_grid.Clone(), _tray, (bool[])_placed.Clone());
 
+    /// <summary>The cells, for the solver's reckoning.</summary>
+    internal BoardGrid Grid => _grid;
+
     /// <summary>What decides the rest of the game: the cell types and the patterns of the cubes left (colours change no outcome).</summary>
     internal string StateKey()
     {

@@ -31,22 +31,35 @@ public static class BoardSolver
         }
     }
 
+    // The drops that fill the most free cells come first, which finds a win of a designed level soon.
+    private static IEnumerable<(BoardMove Move, BoardModel Next)> OrderedDrops(BoardModel board) =>
+        Choices(board)
+            .Select(move => (Move: move, Next: Played(board, move)))
+            .OrderBy(drop => drop.Next.EmptyCellCount)
+            .ToList();
+
+    private static BoardModel Played(BoardModel board, BoardMove move)
+    {
+        var next = board.Clone();
+        next.Drop(move.TrayCubeIndex, move.X, move.Z);
+        return next;
+    }
+
     private static bool Search(BoardModel board, List<BoardMove> moves, HashSet<string> seen)
     {
         if (board.Outcome != BoardOutcome.Playing)
         {
             return board.Outcome == BoardOutcome.Win;
         }
-        // Every drop takes one free cell and none comes back, so fewer free cells than cubes cannot win;
-        // a state met again has already failed, since the search stops at the first win.
-        if (board.EmptyCellCount < board.CubesLeft || !seen.Add(board.StateKey()))
+        // Every drop takes one free cell and none comes back, so fewer free cells than cubes cannot win,
+        // nor can cubes that cannot fill them all; a state met again has already failed, since the search
+        // stops at the first win.
+        if (board.EmptyCellCount < board.CubesLeft || !WinBound.CanStillWin(board) || !seen.Add(board.StateKey()))
         {
             return false;
         }
-        foreach (var move in Choices(board))
+        foreach (var (move, next) in OrderedDrops(board))
         {
-            var next = board.Clone();
-            next.Drop(move.TrayCubeIndex, move.X, move.Z);
             moves.Add(move);
             if (Search(next, moves, seen))
             {

@@ -58,6 +58,17 @@ public sealed class BoardModelSpreadTests
     }
 
     [Fact]
+    public void A_later_arm_runs_on_over_a_board_cube_that_has_fired()
+    {
+        var model = new BoardModel(BoardSketch.Level(". . 15/2 . .", "3/1", "2/3"));
+        model.Drop(0, 0, 0);
+
+        model.Drop(1, 4, 0);
+
+        Assert.Equal("3 3 3 3 3", BoardSketch.Picture(model));
+    }
+
+    [Fact]
     public void A_cell_keeps_the_colour_that_reaches_it_last_in_time()
     {
         // Up-right from (0, 0): the up arm fires A (right, colour 2) at (0, 1) at step 1, the right arm

@@ -20,6 +20,15 @@ public sealed class BoardSolverTests
         Assert.Equal(BoardOutcome.Win, model.Outcome);
     }
 
+    // 0 up, 1 down, 2 left, 3 right, 9 left-right, 15 one.
+    [Theory]
+    [InlineData("chains fill the ring one cube could not", "1/4 . . 2/3|. # # .|. . . 0/2", new[] { "3/1" })]
+    [InlineData("the One cube must take the lone cell before the row fills", ". . .|. # #|. . .", new[] { "9/1", "9/2", "15/3" })]
+    public void A_winnable_level_is_solved(string why, string board, string[] tray)
+    {
+        Assert.True(BoardSolver.Solve(new BoardModel(BoardSketch.Level(board, tray))) is not null, why);
+    }
+
     [Theory]
     [InlineData("two cubes, one free cell", ". o", new[] { "15/1", "15/2" })]
     [InlineData("one cube cannot reach past a fixed block", ". # .", new[] { "3/1" })]
