@@ -5,14 +5,31 @@ namespace Chromarrow.Game.Content;
 /// <summary>The rules a level must keep for the board to be built from it.</summary>
 internal static class LevelChecks
 {
-    /// <summary>Fails at the first broken rule: grid shapes, sizes, and the colours and pictures of arrow cubes.</summary>
+    /// <summary>Fails at the first broken rule: grid shapes, sizes, the colours and pictures of arrow cubes, and something to play.</summary>
     public static void Check(Level level, ContentSite site, int materialCount, int pictureCount)
     {
         CheckShape(level.items, level.size, LevelFileFormat.Size, ContentSite.Board, site);
         CheckShape(level.itemsDown, level.sizeDown, LevelFileFormat.SizeDown, ContentSite.Tray, site);
         CheckArrowCubes(level.items, ContentSite.Board, site, materialCount, pictureCount);
         CheckArrowCubes(level.itemsDown, ContentSite.Tray, site, materialCount, pictureCount);
+        CheckPlayable(level, site);
     }
+
+    // Without a tray cube or a free cell nothing can be dropped, and the level would never end.
+    private static void CheckPlayable(Level level, ContentSite site)
+    {
+        if (!Holds(level.itemsDown, CubeType.DirectionCube))
+        {
+            throw site.Fail("the tray holds no arrow cube");
+        }
+        if (!Holds(level.items, CubeType.Empty))
+        {
+            throw site.Fail("the board has no free cell");
+        }
+    }
+
+    private static bool Holds(Level.IntArray[] columns, CubeType type) =>
+        columns.Any(column => column.CubeProperty.Any(item => item.CubeType == type));
 
     // The board is built from the arrays and framed from the sizes, so both must tell the same grid.
     private static void CheckShape(Level.IntArray[] columns, Index2 size, string sizeField, string grid, ContentSite site)

@@ -18,6 +18,8 @@ public sealed class LevelsDatabaseLoaderTests
         { Level(itemsDown: Columns([Item()], [Item(), Item()])), "tray column 1: has length 2 where column 0 has length 1" },
         { Level(size: Size(3, 2)), "size is 3 x 2 but the board is 2 x 2 (columns x rows)" },
         { Level(sizeDown: Size(2, 2)), "sizeDown is 2 x 2 but the tray is 2 x 1 (columns x rows)" },
+        { Level(itemsDown: Columns([Item()], [Item("\"NormalCube\"")])), "the tray holds no arrow cube" },
+        { Level(items: Columns([Item("\"Static\""), Item("\"NormalCube\"")], [Item("\"NormalCube\""), Arrow("Up_0", "Color_2")])), "the board has no free cell" },
         { Level(items: Columns([Item("\"Emptty\""), Item()], [Item(), Item()])), "board column 0, row 0: unknown CubeType \"Emptty\"" },
         { Level(items: Columns([Item(), Item()], [Item(), Item(current: "\"Color_8\"")])), "board column 1, row 1: unknown CubeColor \"Color_8\"" },
         { Level(itemsDown: Columns([Item(direction: "\"up_0\"")], [Item()])), "tray column 0, row 0: unknown Color_Spread_Direction \"up_0\"" },
