@@ -9,19 +9,17 @@ public sealed class ShippedLevelsTests
 {
     private const int SampledDrops = 12;
 
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Assets", "_Developer", "Levels");
-
-    public static TheoryData<int> LevelNumbers() => [.. Enumerable.Range(1, Load().LevelsAmount)];
+    public static TheoryData<int> LevelNumbers() => ShippedLevels.Numbers();
 
     // The first two levels teach the game and may be won by more than half of their first drops.
-    public static TheoryData<int> LevelNumbersPastTheSecond() => [.. Enumerable.Range(3, Load().LevelsAmount - 2)];
+    public static TheoryData<int> LevelNumbersPastTheSecond() => [.. Enumerable.Range(3, ShippedLevels.Load().LevelsAmount - 2)];
 
-    public static TheoryData<string> LevelFiles() => [.. Directory.GetFiles(Folder, "Level_*.json").Select(path => Path.GetFileName(path)).Order()];
+    public static TheoryData<string> LevelFiles() => [.. Directory.GetFiles(ShippedLevels.Folder, "Level_*.json").Select(path => Path.GetFileName(path)).Order()];
 
     [Fact]
     public void The_shipped_database_loads_with_at_least_ten_levels_numbered_in_order()
     {
-        var database = Load();
+        var database = ShippedLevels.Load();
 
         Assert.True(database.LevelsAmount >= 10, $"{database.LevelsAmount} levels");
         Assert.Equal(Enumerable.Range(1, database.LevelsAmount), database.database.Select(entry => entry.number));
@@ -30,7 +28,7 @@ public sealed class ShippedLevelsTests
     [Fact]
     public void The_shipped_levels_use_every_arrow_pattern()
     {
-        var used = Load().database
+        var used = ShippedLevels.Load().database
             .SelectMany(entry => entry.level!.items.Concat(entry.level.itemsDown))
             .SelectMany(column => column.CubeProperty)
             .Where(item => item.CubeType == CubeType.DirectionCube)
@@ -43,7 +41,7 @@ public sealed class ShippedLevelsTests
     [Fact]
     public void The_first_level_is_a_small_board_with_one_or_two_cubes()
     {
-        var board = new BoardModel(Load().GetLevelDBItem(1).level!);
+        var board = new BoardModel(ShippedLevels.Load().GetLevelDBItem(1).level!);
 
         Assert.Equal((3, 3), (board.Columns, board.Rows));
         Assert.InRange(board.TrayCubes.Count, 1, 2);
@@ -53,7 +51,7 @@ public sealed class ShippedLevelsTests
     [MemberData(nameof(LevelNumbers))]
     public void Every_shipped_level_can_be_won(int number)
     {
-        var level = Load().GetLevelDBItem(number).level!;
+        var level = ShippedLevels.Load().GetLevelDBItem(number).level!;
 
         var solution = BoardSolver.Solve(new BoardModel(level));
 
@@ -67,7 +65,7 @@ public sealed class ShippedLevelsTests
     [MemberData(nameof(LevelNumbersPastTheSecond))]
     public void Past_the_second_level_most_first_drops_lose(int number)
     {
-        var board = new BoardModel(Load().GetLevelDBItem(number).level!);
+        var board = new BoardModel(ShippedLevels.Load().GetLevelDBItem(number).level!);
         var choices = BoardSolver.Choices(board).ToList();
         // Proving a drop lost searches its whole game, so an even spread of a dozen drops stands for them all.
         var step = (choices.Count + SampledDrops - 1) / SampledDrops;
@@ -83,7 +81,7 @@ public sealed class ShippedLevelsTests
     public void A_shipped_level_file_is_written_back_unchanged(string fileName)
     {
         using var folder = new LevelFolder();
-        var shipped = Path.Combine(Folder, fileName);
+        var shipped = Path.Combine(ShippedLevels.Folder, fileName);
         var rewritten = Rewritten(folder, shipped);
 
         Assert.Equal(File.ReadAllText(shipped), File.ReadAllText(rewritten));
@@ -105,6 +103,4 @@ public sealed class ShippedLevelsTests
         next.Drop(move.TrayCubeIndex, move.X, move.Z);
         return next;
     }
-
-    private static LevelsDatabase Load() => LevelsDatabaseLoader.Load(Folder, Palette.CubeColors.Count, ArrowGlyphs.All.Length);
 }
