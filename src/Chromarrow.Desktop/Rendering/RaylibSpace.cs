@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chromarrow.Engine.Rendering;
+using Raylib_cs;
+using Camera = Chromarrow.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
 
 namespace Chromarrow.Desktop.Rendering;
@@ -18,6 +20,18 @@ internal static class RaylibSpace
 
     /// <summary>A local-to-world matrix (System.Numerics row vectors) as the model matrix raylib expects.</summary>
     public static Matrix4x4 ModelMatrix(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * MirrorX);
+
+    /// <summary>The engine's camera as raylib's, mirrored like everything it looks at.</summary>
+    public static Camera3D ToCamera3D(Camera camera)
+    {
+        var position = Mirror(camera.Transform.Position);
+        return new Camera3D(
+            position,
+            position + Mirror(camera.Transform.Forward),
+            Mirror(camera.Transform.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
 
     /// <summary>A colour as raylib's 0..255 channels.</summary>
     public static Color ToColor(Rgba color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));

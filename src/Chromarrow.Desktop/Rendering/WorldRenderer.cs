@@ -34,7 +34,7 @@ internal sealed class WorldRenderer : IDisposable
         if (camera != null)
         {
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            Raylib.BeginMode3D(ToCamera3D(camera));
+            Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
             DrawMeshes(world.Objects);
             DrawTransparent(world.Objects, camera);
             Raylib.EndMode3D();
@@ -52,17 +52,6 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.Dispose();
         _lit.Dispose();
         Text.Dispose();
-    }
-
-    private static Camera3D ToCamera3D(Camera camera)
-    {
-        var position = RaylibSpace.Mirror(camera.Transform.Position);
-        return new Camera3D(
-            position,
-            position + RaylibSpace.Mirror(camera.Transform.Forward),
-            RaylibSpace.Mirror(camera.Transform.Up),
-            camera.FieldOfView,
-            CameraProjection.Perspective);
     }
 
     private void DrawMeshes(IReadOnlyList<GameObject> objects)
