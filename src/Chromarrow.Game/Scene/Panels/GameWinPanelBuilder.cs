@@ -8,7 +8,7 @@ using static Chromarrow.Game.Scene.Panels.UiElements;
 
 namespace Chromarrow.Game.Scene.Panels;
 
-/// <summary>The level-won panel: confetti from both bottom corners, three stars popping in and a big title.</summary>
+/// <summary>The level-won panel: confetti from both bottom corners behind three stars popping in and a big title.</summary>
 public static class GameWinPanelBuilder
 {
     private const int ConfettiPieces = 90;
@@ -20,6 +20,7 @@ public static class GameWinPanelBuilder
         var panel = Panel(canvas, "GameWinPanel");
         panel.AddComponent<GameWinPanel>();
         Veil(panel.Transform, UiPalette.Veil);
+        BuildConfetti(panel.Transform);
         Star(panel.Transform, new Vector2(-240f, 30f), 190f, 0.15f);
         Star(panel.Transform, new Vector2(0f, -20f), 250f, 0.3f);
         Star(panel.Transform, new Vector2(240f, 30f), 190f, 0.45f);
@@ -27,7 +28,6 @@ public static class GameWinPanelBuilder
         Title(title.Transform, "WinTitleText", Centre, Vector2.Zero, "LEVEL COMPLETE!", 124f, UiPalette.TitleShadow);
         title.GameObject.AddComponent<GrowInOnShow>().Seconds = 0.45f;
         Text(panel.Transform, "Subtitle", new Vector2(0.5f, 0.6f), Vector2.Zero, "Get ready for the next one!", 60f, UiPalette.Window);
-        BuildConfetti(panel.Transform);
         return panel;
     }
 
@@ -44,7 +44,7 @@ public static class GameWinPanelBuilder
         var pieces = new UiRect[ConfettiPieces];
         for (var i = 0; i < pieces.Length; i++)
         {
-            var size = new Vector2(22f + (i % 4 * 5f), 12f + (i % 3 * 4f));
+            var size = new Vector2(30f + (i % 4 * 6f), 16f + (i % 3 * 5f));
             pieces[i] = Element(area.Transform, "Piece", Vector2.Zero, Vector2.Zero, size);
             Image(pieces[i], null, Rgba.White);
         }
