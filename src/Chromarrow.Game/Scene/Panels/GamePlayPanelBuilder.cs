@@ -31,7 +31,7 @@ public static class GamePlayPanelBuilder
     private static GameObject BuildHint(Transform panel)
     {
         var area = Fill(panel, "Level1Hand");
-        Text(area.Transform, "HintText", Top, new Vector2(0f, 270f), "Drag a cube onto the board", 60f, UiPalette.Light);
+        Text(area.Transform, "HintText", Top, new Vector2(0f, 250f), "Drag a cube onto the board", 60f, UiPalette.Light);
         var hand = Element(area.Transform, "Hand", Vector2.Zero, Vector2.Zero, new Vector2(200f));
         hand.Pivot = HandPicture.Fingertip;
         var hint = area.GameObject.AddComponent<HandHint>();
