@@ -30,6 +30,7 @@ public sealed class GameWorld
         Preferences = preferences;
         Log = log;
         Scheduler = new Scheduler(Clock);
+        Tweens = new TweenRunner(Clock);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         MainThread = new MainThreadContext(this);
@@ -52,7 +53,7 @@ public sealed class GameWorld
     public Scheduler Scheduler { get; }
 
     /// <summary>Running tweens.</summary>
-    public TweenRunner Tweens { get; } = new();
+    public TweenRunner Tweens { get; }
 
     /// <summary>The main-thread queue and real-time delays.</summary>
     public MainThreadContext MainThread { get; }
@@ -113,7 +114,7 @@ public sealed class GameWorld
             UpdateComponents();
             MainThread.RunDue(Clock.UnscaledTime);
             Scheduler.RunDue();
-            Tweens.Advance(Clock.DeltaTime);
+            Tweens.Advance();
             LateUpdateComponents();
             DestroyQueued();
         }

@@ -7,11 +7,11 @@ namespace Chromarrow.Engine.Tweening;
 public sealed class Tween
 {
     private Vector3 _from;
-    private float _elapsed;
     private bool _begun;
 
-    internal Tween(Transform target, TweenKind kind, Vector3 end, float duration)
+    internal Tween(Transform target, TweenKind kind, Vector3 end, float duration, double startTime)
     {
+        StartTime = startTime;
         Target = target;
         Kind = kind;
         End = end;
@@ -47,6 +47,9 @@ public sealed class Tween
 
     internal Action? Completed { get; private set; }
 
+    /// <summary>Scaled time at which the tween was made, in seconds; its delay counts from here.</summary>
+    internal double StartTime { get; }
+
     /// <summary>Sets the easing curve.</summary>
     public Tween SetEase(Ease ease)
     {
@@ -79,8 +82,8 @@ public sealed class Tween
     /// <summary>Stops the tween where it stands; its completion action does not run.</summary>
     public void Kill() => IsDone = true;
 
-    /// <summary>Moves the tween on by <paramref name="deltaSeconds"/>; returns true when it has just finished.</summary>
-    internal bool Advance(float deltaSeconds)
+    /// <summary>Brings the tween to scaled time <paramref name="now"/>; returns true when it has just finished.</summary>
+    internal bool Advance(double now)
     {
         if (IsDone)
         {
@@ -91,8 +94,8 @@ public sealed class Tween
             IsDone = true;
             return false;
         }
-        _elapsed += deltaSeconds;
-        if (_elapsed < Delay)
+        var active = now - StartTime - Delay;
+        if (active < 0.0)
         {
             return false;
         }
@@ -101,7 +104,10 @@ public sealed class Tween
             _begun = true;
             _from = Kind == TweenKind.Move ? Target.Position : Target.LocalScale;
         }
-        var progress = Duration <= 0f ? 1f : Math.Min(1f, (_elapsed - Delay) / Duration);
+        // Frame steps summed in binary fractions fall a hair short of round figures: a tween of exactly
+        // sixty frames must end on the sixtieth.
+        const double Tolerance = 1e-9;
+        var progress = Duration <= 0f || active >= Duration - Tolerance ? 1f : (float)(active / Duration);
         Apply(progress);
         if (progress < 1f)
         {

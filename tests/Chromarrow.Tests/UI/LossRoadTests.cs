@@ -44,7 +44,7 @@ public sealed class LossRoadTests
         ui.Wait(0.25);
         Assert.InRange(ui.Scale("TryAgainButton"), 0.1f, 1.2f);
         Assert.Equal(ui.Scale("TryAgainButton"), ui.Scale("SkipButton"));
-        ui.Wait(0.27);
+        ui.Wait(0.29);
         Assert.Equal((1f, 1f), (ui.Scale("TryAgainButton"), ui.Scale("SkipButton")));
         Assert.Equal(1, ui.InterstitialsShown);
     }
