@@ -52,7 +52,8 @@ internal static class GameHost
         var levels = Path.Combine(AppContext.BaseDirectory, "Assets", "_Developer", "Levels");
         try
         {
-            return GameLauncher.Launch(new GameOptions(dataDirectory, levels, options.Level, options.Seed), log);
+            var settings = Path.Combine(AppContext.BaseDirectory, "assets", "settings.json");
+            return GameLauncher.Launch(new GameOptions(dataDirectory, levels, options.Level, options.Seed, settings), log);
         }
         catch (LevelDataException exception)
         {

@@ -4,6 +4,7 @@ using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Flow;
+using Chromarrow.Game.Settings;
 using Chromarrow.Platform.Analytics;
 
 namespace Chromarrow.Game.Scene;
@@ -21,8 +22,15 @@ public static class GameLauncher
         var world = new GameWorld(preferences, log);
         GameManager.RandomSource = options.Seed is { } seed ? new Random(seed) : new Random();
         var analytics = new JsonLinesAnalyticsClient(Path.Combine(options.DataDirectory, "analytics.jsonl"), log);
-        var scene = new GameScene(database, analytics, options.LevelOverride);
+        var settings = LoadSettings(options, log);
+        var scene = new GameScene(database, analytics, options.LevelOverride ?? settings.LevelOverride) { Settings = settings };
         world.Scenes.Load(world.Scenes.Add(scene.Build));
         return world;
+    }
+
+    private static GameSettings LoadSettings(GameOptions options, LogBook log)
+    {
+        var playerCopy = Path.Combine(options.DataDirectory, GameSettingsFile.FileName);
+        return options.SettingsFile == null ? GameSettingsFile.Load(log, playerCopy) : GameSettingsFile.Load(log, options.SettingsFile, playerCopy);
     }
 }

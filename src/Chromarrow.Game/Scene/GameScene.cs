@@ -7,6 +7,7 @@ using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene.Panels;
+using Chromarrow.Game.Settings;
 using Chromarrow.Platform.Analytics;
 using Chromarrow.Platform.Store;
 
@@ -24,8 +25,8 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
     /// <summary>Authored vertical field of view of the camera, in degrees.</summary>
     public const float CameraFieldOfView = 50f;
 
-    /// <summary>The game's package name in the app store, which the rating button links to.</summary>
-    public string ApplicationIdentifier { get; init; } = "com.chromarrow.game";
+    /// <summary>The store identifier and the first ad network of each format.</summary>
+    public GameSettings Settings { get; init; } = GameSettings.Defaults;
 
     /// <summary>Hands the store link to the operating system.</summary>
     public ILinkOpener LinkOpener { get; init; } = new SystemLinkOpener();
@@ -60,8 +61,13 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
             manager.LevelNumber = LevelOverride ?? 0;
         });
         // Every load brings a manager; only the first one lives and carries its choice of networks through the run.
-        new GameObject("AdsManager").AddComponent<AdsManager>();
-        InterfaceBuilder.Build(new StoreLink(LinkOpener, GameWorld.Current.Log), ApplicationIdentifier);
+        Configure<AdsManager>("AdsManager", ads =>
+        {
+            ads._currentBannerAd_Network = Settings.BannerNetwork;
+            ads._currentInterstitialAd_Network = Settings.InterstitialNetwork;
+            ads._currentRewardAd_Network = Settings.RewardNetwork;
+        });
+        InterfaceBuilder.Build(new StoreLink(LinkOpener, GameWorld.Current.Log), Settings.ApplicationIdentifier);
     }
 
     private static Material[] ColorMaterials()

@@ -1,0 +1,20 @@
+using Chromarrow.Game.Ads;
+
+namespace Chromarrow.Game.Settings;
+
+/// <summary>What a studio changes without code: the store identifier, the first ad network per format, a development level.</summary>
+/// <param name="ApplicationIdentifier">The game's package name in the app store, which the rating button links to.</param>
+/// <param name="BannerNetwork">Network that serves banners until it fails over.</param>
+/// <param name="InterstitialNetwork">Network that serves interstitials until it fails over.</param>
+/// <param name="RewardNetwork">Network that serves rewarded videos until it fails over.</param>
+/// <param name="LevelOverride">Development override: always load this level; null for normal play.</param>
+public sealed record GameSettings(
+    string ApplicationIdentifier,
+    ADS_Networks BannerNetwork,
+    ADS_Networks InterstitialNetwork,
+    ADS_Networks RewardNetwork,
+    int? LevelOverride)
+{
+    /// <summary>The settings in force when no file says otherwise.</summary>
+    public static GameSettings Defaults { get; } = new("com.chromarrow.game", ADS_Networks.Admob, ADS_Networks.Admob, ADS_Networks.Admob, null);
+}

@@ -1,0 +1,117 @@
+using System.Text.Json;
+using Chromarrow.Engine.Logging;
+using Chromarrow.Game.Ads;
+
+namespace Chromarrow.Game.Settings;
+
+/// <summary>Reads the settings shipped with the game, then the player's copy in the data directory over them.</summary>
+/// <remarks>
+/// Each file may set any of "applicationIdentifier", "adNetworks" {"banner", "interstitial", "reward"} and
+/// "levelOverride". A file that cannot be read costs one log line and changes nothing; a bad field costs one
+/// line and keeps the value before it.
+/// </remarks>
+public static class GameSettingsFile
+{
+    /// <summary>The settings file's name, beside the game and in the data directory.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>The defaults, overlaid by each existing file of <paramref name="paths"/> in turn.</summary>
+    public static GameSettings Load(LogBook log, params string[] paths)
+    {
+        var settings = GameSettings.Defaults;
+        foreach (var path in paths)
+        {
+            settings = Overlay(settings, path, log);
+        }
+        return settings;
+    }
+
+    private static GameSettings Overlay(GameSettings settings, string path, LogBook log)
+    {
+        if (!File.Exists(path))
+        {
+            return settings;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                ? Apply(settings, document.RootElement, path, log)
+                : Ignore(settings, path, "it does not hold a JSON object", log);
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return Ignore(settings, path, exception.Message, log);
+        }
+    }
+
+    private static GameSettings Apply(GameSettings settings, JsonElement root, string path, LogBook log)
+    {
+        if (root.TryGetProperty("applicationIdentifier", out var identifier))
+        {
+            settings = identifier.ValueKind == JsonValueKind.String
+                ? settings with { ApplicationIdentifier = identifier.GetString()! }
+                : Keep(settings, path, "\"applicationIdentifier\" must be text", log);
+        }
+        if (root.TryGetProperty("levelOverride", out var level))
+        {
+            settings = level.ValueKind switch
+            {
+                JsonValueKind.Null => settings with { LevelOverride = null },
+                JsonValueKind.Number when level.TryGetInt32(out var number) && number >= 1 => settings with { LevelOverride = number },
+                _ => Keep(settings, path, "\"levelOverride\" must be a level number from 1, or null", log),
+            };
+        }
+        if (root.TryGetProperty("adNetworks", out var networks))
+        {
+            settings = networks.ValueKind == JsonValueKind.Object
+                ? ApplyNetworks(settings, networks, path, log)
+                : Keep(settings, path, "\"adNetworks\" must be an object", log);
+        }
+        return settings;
+    }
+
+    private static GameSettings ApplyNetworks(GameSettings settings, JsonElement networks, string path, LogBook log)
+    {
+        if (Network(networks, "banner", path, log) is { } banner)
+        {
+            settings = settings with { BannerNetwork = banner };
+        }
+        if (Network(networks, "interstitial", path, log) is { } interstitial)
+        {
+            settings = settings with { InterstitialNetwork = interstitial };
+        }
+        if (Network(networks, "reward", path, log) is { } reward)
+        {
+            settings = settings with { RewardNetwork = reward };
+        }
+        return settings;
+    }
+
+    private static ADS_Networks? Network(JsonElement networks, string format, string path, LogBook log)
+    {
+        if (!networks.TryGetProperty(format, out var value))
+        {
+            return null;
+        }
+        if (value.ValueKind == JsonValueKind.String && Enum.TryParse<ADS_Networks>(value.GetString(), ignoreCase: false, out var network)
+            && Enum.IsDefined(network) && !int.TryParse(value.GetString(), out _))
+        {
+            return network;
+        }
+        log.Warning($"Settings file '{path}': ad network for \"{format}\" must be one of {string.Join(", ", Enum.GetNames<ADS_Networks>())}; it is left as it was.");
+        return null;
+    }
+
+    private static GameSettings Keep(GameSettings settings, string path, string problem, LogBook log)
+    {
+        log.Warning($"Settings file '{path}': {problem}; it is left as it was.");
+        return settings;
+    }
+
+    private static GameSettings Ignore(GameSettings settings, string path, string reason, LogBook log)
+    {
+        log.Warning($"Settings file '{path}' could not be read ({reason}); it is ignored.");
+        return settings;
+    }
+}

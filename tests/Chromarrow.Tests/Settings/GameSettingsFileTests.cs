@@ -1,0 +1,65 @@
+using Chromarrow.Engine.Logging;
+using Chromarrow.Game.Ads;
+using Chromarrow.Game.Settings;
+
+namespace Chromarrow.Tests.Settings;
+
+/// <summary>The settings file: shipped values, the player's copy over them, and bad files costing one line each.</summary>
+public sealed class GameSettingsFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("chromarrow-settings-").FullName;
+    private readonly LogBook _log = new();
+
+    private string Write(string name, string json)
+    {
+        var path = Path.Combine(_folder, name);
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    [Fact]
+    public void The_players_copy_overrides_the_shipped_file_field_by_field()
+    {
+        var shipped = Write("shipped.json", """{"applicationIdentifier": "com.example.game", "adNetworks": {"banner": "IronSource", "reward": "IronSource"}}""");
+        var copy = Write("copy.json", """{"adNetworks": {"reward": "Admob"}, "levelOverride": 12}""");
+
+        var settings = GameSettingsFile.Load(_log, shipped, copy, Path.Combine(_folder, "absent.json"));
+
+        Assert.Equal(new GameSettings("com.example.game", ADS_Networks.IronSource, ADS_Networks.Admob, ADS_Networks.Admob, 12), settings);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("""{"adNetworks": {"banner": "Unity"}}""", "banner")]
+    [InlineData("""{"adNetworks": {"banner": "1"}}""", "banner")]
+    [InlineData("""{"adNetworks": "Admob"}""", "adNetworks")]
+    [InlineData("""{"levelOverride": 0}""", "levelOverride")]
+    [InlineData("""{"levelOverride": "3"}""", "levelOverride")]
+    [InlineData("""{"applicationIdentifier": 5}""", "applicationIdentifier")]
+    [InlineData("""{"applicationIdentifier": "com.a.b",""", "could not be read")]
+    [InlineData("""[1, 2]""", "JSON object")]
+    public void A_bad_file_or_field_costs_one_line_and_changes_nothing(string json, string named)
+    {
+        var path = Write("settings.json", json);
+
+        var settings = GameSettingsFile.Load(_log, path);
+
+        Assert.Equal(GameSettings.Defaults, settings);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(path, line.Text);
+        Assert.Contains(named, line.Text);
+    }
+
+    [Fact]
+    public void The_shipped_file_holds_the_defaults()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "assets", "settings.json");
+
+        Assert.Equal(GameSettings.Defaults, GameSettingsFile.Load(_log, shipped));
+        Assert.True(File.Exists(shipped));
+        Assert.Empty(_log.Lines);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
