@@ -15,15 +15,17 @@ public static class LevelsDatabaseLoader
     /// <param name="pictureCount">Number of arrow pictures: every arrow cube's Spread_Direction must be below it.</param>
     public static LevelsDatabase Load(string directory, int materialCount, int pictureCount)
     {
-        var fileNames = ReadLevelList(Path.Combine(directory, DatabaseFileName), new ContentSite(DatabaseFileName, null));
+        var fileNames = ReadLevelList(Path.Combine(directory, DatabaseFileName));
         var entries = fileNames
             .Select((fileName, index) => new LevelDBItem(index + 1, LoadLevel(directory, fileName, index + 1, materialCount, pictureCount)))
             .ToList();
         return new LevelsDatabase(entries);
     }
 
-    private static string[] ReadLevelList(string path, ContentSite site)
+    /// <summary>The level file names listed by the database file at <paramref name="path"/>, in play order; throws <see cref="LevelDataException"/> when the list is broken.</summary>
+    public static IReadOnlyList<string> ReadLevelList(string path)
     {
+        var site = new ContentSite(Path.GetFileName(path), null);
         using var document = JsonInput.Parse(path, site);
         var root = document.RootElement;
         JsonInput.CheckFormatVersion(root, site);
@@ -42,7 +44,8 @@ public static class LevelsDatabaseLoader
             : throw site.Fail("must be the name of a level file in the same folder");
     }
 
-    private static Level LoadLevel(string directory, string fileName, int number, int materialCount, int pictureCount)
+    /// <summary>The level file <paramref name="fileName"/> in <paramref name="directory"/>, checked as <see cref="Load"/> checks it; errors name it as level <paramref name="number"/> when given.</summary>
+    public static Level LoadLevel(string directory, string fileName, int? number, int materialCount, int pictureCount)
     {
         var site = new ContentSite(fileName, number);
         using var document = JsonInput.Parse(Path.Combine(directory, fileName), site);
