@@ -1,0 +1,65 @@
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Content;
+using Chromarrow.LevelTool.Cli;
+using Chromarrow.LevelTool.Database;
+
+namespace Chromarrow.LevelTool.Commands;
+
+/// <summary>`add FILE [--at N]`: lists a level file in the database, as level N or after the last.</summary>
+/// <remarks>A file from elsewhere is copied into the levels folder first, since the database lists files beside it.</remarks>
+internal static class AddCommand
+{
+    /// <summary>The command.</summary>
+    public static CommandSpec Spec { get; } = new(
+        "add", "FILE [--at N]", "adds the level file FILE as level N (default: after the last); a file from elsewhere is copied into the levels folder",
+        ["a level file"], new HashSet<string> { "at" }, new HashSet<string>(), Run);
+
+    private static int Run(ToolContext context, ToolArguments args)
+    {
+        var database = context.Database(args);
+        var fileNames = database.FileNames();
+        var number = args.NumberOption("at") ?? fileNames.Count + 1;
+        if (number < 1 || number > fileNames.Count + 1)
+        {
+            throw new UsageException($"--at {number} is out of range: a level can be added as level 1 to {fileNames.Count + 1}");
+        }
+        var source = Source(context, database, args.Positionals[0]);
+        var fileName = Path.GetFileName(source);
+        if (fileNames.Contains(fileName, StringComparer.Ordinal))
+        {
+            throw new UsageException($"{fileName} is already listed, as level {fileNames.ToList().IndexOf(fileName) + 1}");
+        }
+        var level = LevelDatabaseFile.LoadFile(Path.GetDirectoryName(source)!, fileName, null);
+        CopyIntoFolder(source, level, database.Folder);
+        var edit = new DatabaseEdit(fileNames);
+        edit.Add(fileName, number);
+        database.Write(edit.FileNames);
+        context.Out.WriteLine($"added {fileName} as level {number} of {fileNames.Count + 1}");
+        return ExitCodes.Success;
+    }
+
+    // A bare name that is not in the working folder may name a file already in the levels folder.
+    private static string Source(ToolContext context, LevelDatabaseFile database, string file)
+    {
+        var path = context.Resolve(file);
+        if (!File.Exists(path) && Path.GetFileName(file) == file)
+        {
+            path = Path.Combine(database.Folder, file);
+        }
+        return File.Exists(path) ? path : throw new UsageException($"no level file {file}");
+    }
+
+    private static void CopyIntoFolder(string source, Level level, string folder)
+    {
+        var target = Path.Combine(folder, Path.GetFileName(source));
+        if (Path.GetFullPath(target) == Path.GetFullPath(source))
+        {
+            return;
+        }
+        if (File.Exists(target) && !File.ReadAllBytes(target).AsSpan().SequenceEqual(File.ReadAllBytes(source)))
+        {
+            throw new UsageException($"the levels folder already holds another {Path.GetFileName(source)}; rename the new file");
+        }
+        LevelsDatabaseWriter.WriteLevel(target, level);
+    }
+}

@@ -1,0 +1,32 @@
+using Chromarrow.LevelTool.Cli;
+using Chromarrow.LevelTool.Database;
+using Chromarrow.LevelTool.Output;
+
+namespace Chromarrow.LevelTool.Commands;
+
+/// <summary>`list`: the levels in play order with their file, board size and tray.</summary>
+internal static class ListCommand
+{
+    /// <summary>The command.</summary>
+    public static CommandSpec Spec { get; } = new(
+        "list", "", "the levels in play order: number, file, board size, free cells, tray cubes", [], new HashSet<string>(), new HashSet<string>(), Run);
+
+    private static int Run(ToolContext context, ToolArguments args)
+    {
+        foreach (var entry in DatabaseEntry.LoadAll(context.Database(args)))
+        {
+            context.Out.WriteLine($"{entry.Number,4}  {entry.FileName}  {About(entry)}");
+        }
+        return ExitCodes.Success;
+    }
+
+    private static string About(DatabaseEntry entry)
+    {
+        if (entry.Level is not { } level)
+        {
+            return $"does not load: {entry.Fault}";
+        }
+        var facts = LevelFacts.Of(level);
+        return $"\"{level.name}\", board {facts.Size}, {Counted.Of(facts.FreeCells, "free cell")}, {Counted.Of(facts.TrayCubes, "tray cube")}";
+    }
+}

@@ -1,0 +1,36 @@
+using Chromarrow.Game.Content;
+using Chromarrow.LevelTool.Cli;
+
+namespace Chromarrow.LevelTool;
+
+/// <summary>Runs one command line of the tool and turns every failure into one line on standard error and an exit code.</summary>
+internal static class LevelToolMain
+{
+    private const string Name = "chromarrow-levels";
+
+    /// <summary>Runs <paramref name="args"/> with relative paths from <paramref name="workingDirectory"/>; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string workingDirectory)
+    {
+        if (args.Count > 0 && args[0] is "--help" or "help")
+        {
+            output.Write(HelpText.Usage());
+            return ExitCodes.Success;
+        }
+        try
+        {
+            var spec = args.Count > 0 ? CommandTable.Find(args[0]) : throw new UsageException("no command given");
+            var arguments = ToolArguments.Parse(spec, [.. args.Skip(1)]);
+            return spec.Run(new ToolContext(output, error, workingDirectory), arguments);
+        }
+        catch (UsageException exception)
+        {
+            error.WriteLine($"{Name}: {exception.Message} (see {Name} --help)");
+            return ExitCodes.BadInput;
+        }
+        catch (Exception exception) when (exception is LevelDataException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"{Name}: {exception.Message}");
+            return ExitCodes.BadInput;
+        }
+    }
+}
