@@ -1,0 +1,55 @@
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
+
+namespace Chromarrow.Game.Tour;
+
+/// <summary>A scripted walk through the game's screens in the real scene, asking for a picture of each.</summary>
+/// <remarks>
+/// The host asks it for every frame's input instead of reading the devices, and after each call saves the pictures it
+/// asks for, of the screen as the last frame left it. It acts only through the pointer, so every panel, reload and
+/// timing of the game stays in play. A screen that does not come stops it with a <see cref="TourException"/>.
+/// </remarks>
+public sealed class ScreenTour
+{
+    /// <summary>The home screen, settled.</summary>
+    public const string HomePicture = "home.png";
+
+    /// <summary>The settings pop-up, fully open over the home screen.</summary>
+    public const string SettingsPicture = "settings.png";
+
+    /// <summary>The heads-up panel over the first level played, with its hand hint on level 1.</summary>
+    public const string HeadsUpPicture = "hud.png";
+
+    /// <summary>The win panel with its confetti, before the next level loads.</summary>
+    public const string WinPicture = "win.png";
+
+    /// <summary>The game-over panel on the next level, its emoji and both buttons grown in.</summary>
+    public const string GameOverPicture = "gameover.png";
+
+    private readonly StepSequence _steps;
+    private TourContext? _context;
+
+    internal ScreenTour(IEnumerable<ITourStep> steps) => _steps = new StepSequence(steps);
+
+    /// <summary>Whether the last step has run; the host then stops.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>The tour of the home screen, the settings, the heads-up panel, a win and a loss, from the home screen of a fresh start.</summary>
+    public static ScreenTour OfTheScreens() => new(TourScript.Screens());
+
+    /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>
+    /// <exception cref="TourException">A screen the tour waits for did not come, or something it needs is not on screen.</exception>
+    public InputSnapshot NextInput(GameWorld world, double deltaSeconds)
+    {
+        _context ??= new TourContext(world);
+        if (!IsDone && _steps.Next(_context, deltaSeconds) is { } input)
+        {
+            return input;
+        }
+        IsDone = true;
+        return InputSnapshot.Idle(_context.Pointer);
+    }
+
+    /// <summary>The file name of the next picture asked for, to be taken of the screen as it stands before the coming frame; null when none is waiting.</summary>
+    public string? TakeScreenshot() => _context is { Shots.Count: > 0 } context ? context.Shots.Dequeue() : null;
+}

@@ -1,0 +1,75 @@
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.UI;
+using Chromarrow.Game.Autoplay;
+using Chromarrow.Game.Board;
+
+namespace Chromarrow.Game.Tour;
+
+/// <summary>The tour of the screens: home, settings, the heads-up panel over a level, a win, and a loss on the next level.</summary>
+internal static class TourScript
+{
+    // A safety net against a screen that never comes; the slowest one, game over, is up 3.5 s after the last drop.
+    private const double PatienceSeconds = 20.0;
+
+    // Long enough to see the cube travel, as a player would drag it.
+    private const double DragSeconds = 0.5;
+
+    /// <summary>The steps, each picture taken once its screen has stopped moving.</summary>
+    public static IEnumerable<ITourStep> Screens() =>
+    [
+        Until("the home screen", TourScreens.Home),
+        new WaitStep(0.5),
+        new ShotStep(ScreenTour.HomePicture),
+        Tap("SettingButton"),
+        Until("the settings pop-up fully open", TourScreens.SettingsOpen),
+        new ShotStep(ScreenTour.SettingsPicture),
+        Tap("CloseButton"),
+        Until("the settings pop-up closed", TourScreens.SettingsClosed),
+        Tap("PlayButton"),
+        Until("the level in play", TourScreens.InPlay),
+        // The hand hint is then halfway through carrying its cube to the cell.
+        new WaitStep(1.0),
+        new ShotStep(ScreenTour.HeadsUpPicture),
+        Play(TourPlans.Win),
+        Until("the win panel", TourScreens.Won),
+        new ShotStep(ScreenTour.WinPicture),
+        Until("the next level in play", TourScreens.InPlay),
+        Play(TourPlans.Loss),
+        Until("the game-over panel with both buttons", TourScreens.Lost),
+        new ShotStep(ScreenTour.GameOverPicture),
+    ];
+
+    private static UntilStep Until(string awaited, Func<GameWorld, bool> condition) => new(awaited, condition, PatienceSeconds);
+
+    private static GestureStep Tap(string buttonName) =>
+        new(context => new TapGesture(ButtonOnScreen(context.World, buttonName).ScreenRect.Centre));
+
+    private static UiRect ButtonOnScreen(GameWorld world, string name) =>
+        world.Objects.FirstOrDefault(item => item.Name == name && item.ActiveInHierarchy && !item.IsDestroyQueued)?.GetComponent<UiRect>()
+        ?? throw new TourException($"no {name} is on screen");
+
+    /// <summary>The drops of <paramref name="plan"/> for the level now loaded, each once the colour of the last has settled.</summary>
+    private static LaterSteps Play(Func<Level, IReadOnlyList<TrayDrop>> plan) =>
+        new(_ => plan(LevelGenerator.I!.Level).SelectMany(drop => new ITourStep[] { Until("the colour to settle", TourScreens.BoardSettled), Drag(drop) }));
+
+    private static GestureStep Drag(TrayDrop drop)
+    {
+        DirectionCube? cube = null;
+        return new GestureStep(
+            context =>
+            {
+                cube = LiveBoard.Current is { } board ? LiveBoard.TrayCube(board, drop.TrayColumn, drop.TrayRow) : null;
+                return cube != null
+                    ? new DragGesture(context.World, cube, drop.X, drop.Z, DragSeconds)
+                    : throw new TourException($"no tray cube waits at {drop.TrayColumn},{drop.TrayRow}");
+            },
+            () =>
+            {
+                // A placed cube is hidden at once; a refused one flies back to the tray.
+                if (cube!.GameObject.ActiveSelf)
+                {
+                    throw new TourException($"the board refused the drop {drop}");
+                }
+            });
+    }
+}

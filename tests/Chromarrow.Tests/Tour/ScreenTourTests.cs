@@ -1,0 +1,111 @@
+using Chromarrow.Engine.UI;
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Tour;
+using Chromarrow.Game.UI;
+using Chromarrow.Tests.Content;
+using Chromarrow.Tests.Support;
+
+namespace Chromarrow.Tests.Tour;
+
+/// <summary>The tour of the screens through the real scene and the shipped levels: each picture is asked for when its screen is up.</summary>
+public sealed class ScreenTourTests
+{
+    // A safety net against a tour that never ends: the whole walk takes well under a virtual minute.
+    private const int MostFrames = 60 * 60;
+
+    /// <summary>Runs <paramref name="tour"/> as the desktop host does, checking the screen with <paramref name="look"/> at each picture asked for.</summary>
+    private static List<string> Run(GameHarness game, ScreenTour tour, Action<string> look)
+    {
+        var pictures = new List<string>();
+        for (var frame = 0; frame < MostFrames; frame++)
+        {
+            var input = tour.NextInput(game.World, GameHarness.FrameSeconds);
+            while (tour.TakeScreenshot() is { } picture)
+            {
+                look(picture);
+                pictures.Add(picture);
+            }
+            if (tour.IsDone)
+            {
+                return pictures;
+            }
+            game.World.RunFrame(input, GameHarness.FrameSeconds);
+        }
+        throw new InvalidOperationException("The tour did not end.");
+    }
+
+    private static bool Shown(GameHarness game, string name) => game.Find(name).ActiveInHierarchy;
+
+    private static float Scale(GameHarness game, string name) => game.Find(name).Transform.LocalScale.X;
+
+    private static string Text(GameHarness game, string name) => game.Find(name).GetComponent<UiText>()!.Text;
+
+    [Fact]
+    public void From_a_fresh_start_the_tour_asks_for_each_screen_while_it_is_up()
+    {
+        using var game = GameHarness.Start(ShippedLevels.Load(), atHome: true);
+        var looked = new List<string>();
+
+        var pictures = Run(game, ScreenTour.OfTheScreens(), picture =>
+        {
+            var panels = UIManager.I!;
+            switch (picture)
+            {
+                case ScreenTour.HomePicture:
+                    Assert.True(panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf);
+                    Assert.Equal("LEVEL 1", Text(game, "HomeLevelText"));
+                    break;
+                case ScreenTour.SettingsPicture:
+                    Assert.True(panels.HomePanel.ActiveSelf && panels.SettingPanel.ActiveSelf);
+                    Assert.Equal(1f, Scale(game, "Window"));
+                    break;
+                case ScreenTour.HeadsUpPicture:
+                    Assert.True(panels.GamePlayPanel.ActiveSelf && !panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf);
+                    Assert.Equal("LEVEL 1", Text(game, "HudLevelText"));
+                    Assert.True(Shown(game, "Hand"), "the hand hint is not on screen");
+                    break;
+                case ScreenTour.WinPicture:
+                    Assert.True(panels.GameWinPanel.ActiveSelf && panels.GamePlayPanel.ActiveSelf);
+                    Assert.True(Shown(game, "Confetti"));
+                    Assert.Equal(1f, Scale(game, "WinTitle"));
+                    Assert.Equal("Level_001", LevelGenerator.I!.Level.name);
+                    break;
+                case ScreenTour.GameOverPicture:
+                    Assert.True(panels.GameOverPanel.ActiveSelf && !panels.GameWinPanel.ActiveSelf);
+                    Assert.Equal("LEVEL 2", Text(game, "HudLevelText"));
+                    Assert.Equal([1f, 1f, 1f], [Scale(game, "Emoji"), Scale(game, "TryAgainButton"), Scale(game, "SkipButton")]);
+                    break;
+            }
+            looked.Add(picture);
+        });
+
+        Assert.Equal(
+            [ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.HeadsUpPicture, ScreenTour.WinPicture, ScreenTour.GameOverPicture],
+            pictures);
+        Assert.Equal(pictures, looked);
+        Assert.Equal(["Win", "Loos"], game.Outcomes.Where(line => line != "Noting"));
+    }
+
+    [Fact]
+    public void A_screen_that_does_not_come_stops_the_tour_naming_it()
+    {
+        using var game = GameHarness.Start(ShippedLevels.Load(), atHome: true);
+        var tour = new ScreenTour([new UntilStep("the moon", _ => false, patienceSeconds: 1.0)]);
+
+        var failure = Assert.Throws<TourException>(() => Run(game, tour, _ => { }));
+
+        Assert.Equal("the moon did not come within 1 s", failure.Message);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_on_screen_stops_the_tour_naming_it()
+    {
+        using var game = GameHarness.Start(ShippedLevels.Load(), atHome: true);
+        var tour = ScreenTour.OfTheScreens();
+        game.Find("SettingButton").SetActive(false);
+
+        var failure = Assert.Throws<TourException>(() => Run(game, tour, _ => { }));
+
+        Assert.Equal("no SettingButton is on screen", failure.Message);
+    }
+}
