@@ -18,9 +18,10 @@ internal static class LevelToolMain
         }
         try
         {
-            var spec = args.Count > 0 ? CommandTable.Find(args[0]) : throw new UsageException("no command given");
-            var arguments = ToolArguments.Parse(spec, [.. args.Skip(1)]);
-            return spec.Run(new ToolContext(output, error, workingDirectory), arguments);
+            var (database, rest) = DatabaseOption.Extract(args);
+            var spec = rest.Count > 0 ? CommandTable.Find(rest[0]) : throw new UsageException("no command given");
+            var arguments = ToolArguments.Parse(spec, [.. rest.Skip(1)]);
+            return spec.Run(new ToolContext(output, error, workingDirectory, database), arguments);
         }
         catch (UsageException exception)
         {

@@ -5,9 +5,6 @@ namespace Chromarrow.LevelTool.Cli;
 /// <summary>The arguments of one command, read against what the command takes.</summary>
 internal sealed class ToolArguments
 {
-    /// <summary>The option every command takes: the level database to work on.</summary>
-    public const string DatabaseOption = "database";
-
     private readonly Dictionary<string, string?> _options;
 
     private ToolArguments(IReadOnlyList<string> positionals, Dictionary<string, string?> options)
@@ -77,7 +74,7 @@ internal sealed class ToolArguments
         {
             return inlineValue == null ? null : throw new UsageException($"--{name} takes no value");
         }
-        if (!spec.Options.Contains(name) && name != DatabaseOption)
+        if (!spec.Options.Contains(name))
         {
             throw new UsageException($"{spec.Name} has no option --{name}");
         }
@@ -85,7 +82,7 @@ internal sealed class ToolArguments
         {
             return inlineValue;
         }
-        if (index + 1 >= args.Count)
+        if (index + 1 >= args.Count || IsOption(args[index + 1]))
         {
             throw new UsageException($"--{name} needs a value");
         }

@@ -7,7 +7,8 @@ namespace Chromarrow.LevelTool.Cli;
 /// <param name="output">Standard output: what the command was asked for.</param>
 /// <param name="error">Standard error: problems, one line each.</param>
 /// <param name="workingDirectory">The folder relative paths start from.</param>
-internal sealed class ToolContext(TextWriter output, TextWriter error, string workingDirectory)
+/// <param name="databasePath">The database given with --database, or null for the repository's own.</param>
+internal sealed class ToolContext(TextWriter output, TextWriter error, string workingDirectory, string? databasePath)
 {
     /// <summary>Standard output.</summary>
     public TextWriter Out { get; } = output;
@@ -19,7 +20,7 @@ internal sealed class ToolContext(TextWriter output, TextWriter error, string wo
     public string Resolve(string path) => Path.GetFullPath(path, workingDirectory);
 
     /// <summary>The database given with --database, else the authoring database of the repository the tool runs in.</summary>
-    public LevelDatabaseFile Database(ToolArguments args) => new(args.Option(ToolArguments.DatabaseOption) is { } path
+    public LevelDatabaseFile Database() => new(databasePath is { } path
         ? Resolve(path)
         : Path.Combine(RepositoryRoot.Find(workingDirectory), GameManager.DATABASE_PATH));
 }

@@ -16,7 +16,7 @@ internal static class AddCommand
 
     private static int Run(ToolContext context, ToolArguments args)
     {
-        var database = context.Database(args);
+        var database = context.Database();
         var fileNames = database.FileNames();
         var number = args.NumberOption("at") ?? fileNames.Count + 1;
         if (number < 1 || number > fileNames.Count + 1)

@@ -13,7 +13,7 @@ internal static class ListCommand
 
     private static int Run(ToolContext context, ToolArguments args)
     {
-        foreach (var entry in DatabaseEntry.LoadAll(context.Database(args)))
+        foreach (var entry in DatabaseEntry.LoadAll(context.Database()))
         {
             context.Out.WriteLine($"{entry.Number,4}  {entry.FileName}  {About(entry)}");
         }

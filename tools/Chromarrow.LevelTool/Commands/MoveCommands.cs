@@ -18,7 +18,7 @@ internal static class MoveCommands
 
     private static int Move(ToolContext context, ToolArguments args, bool towardsStart)
     {
-        var database = context.Database(args);
+        var database = context.Database();
         var fileNames = database.FileNames();
         var number = args.Number(0, "the level number");
         LevelDatabaseFile.CheckNumber(number, fileNames.Count);

@@ -37,7 +37,7 @@ internal static class PlayCommand
         var target = args.Positionals[0];
         if (int.TryParse(target, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number))
         {
-            return context.Database(args).Load(number);
+            return context.Database().Load(number);
         }
         var path = context.Resolve(target);
         return File.Exists(path)

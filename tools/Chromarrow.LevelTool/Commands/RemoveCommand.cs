@@ -12,7 +12,7 @@ internal static class RemoveCommand
 
     private static int Run(ToolContext context, ToolArguments args)
     {
-        var database = context.Database(args);
+        var database = context.Database();
         var fileNames = database.FileNames();
         var number = args.Number(0, "the level number");
         LevelDatabaseFile.CheckNumber(number, fileNames.Count);

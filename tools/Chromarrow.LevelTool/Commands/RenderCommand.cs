@@ -19,7 +19,7 @@ internal static class RenderCommand
             throw new UsageException($"-o needs a .png file, not '{output}'");
         }
         var number = args.Number(0, "the level number");
-        var canvas = BoardPicture.Draw(context.Database(args).Load(number));
+        var canvas = BoardPicture.Draw(context.Database().Load(number));
         var path = context.Resolve(output);
         PngFile.Write(path, canvas.Width, canvas.Height, canvas.Rgba);
         context.Out.WriteLine($"drew level {number} as {path} ({canvas.Width} x {canvas.Height})");

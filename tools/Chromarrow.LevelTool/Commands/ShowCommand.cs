@@ -13,7 +13,7 @@ internal static class ShowCommand
 
     private static int Run(ToolContext context, ToolArguments args)
     {
-        var database = context.Database(args);
+        var database = context.Database();
         var number = args.Number(0, "the level number");
         var level = database.Load(number);
         var facts = LevelFacts.Of(level);

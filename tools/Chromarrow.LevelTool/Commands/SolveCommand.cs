@@ -14,7 +14,7 @@ internal static class SolveCommand
     private static int Run(ToolContext context, ToolArguments args)
     {
         var number = args.Number(0, "the level number");
-        var drops = LevelSolver.Solve(context.Database(args).Load(number));
+        var drops = LevelSolver.Solve(context.Database().Load(number));
         if (drops == null)
         {
             context.Error.WriteLine($"level {number} cannot be won: no order of drops fills every free cell");

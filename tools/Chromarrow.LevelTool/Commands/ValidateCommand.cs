@@ -12,7 +12,7 @@ internal static class ValidateCommand
 
     private static int Run(ToolContext context, ToolArguments args)
     {
-        var entries = DatabaseEntry.LoadAll(context.Database(args));
+        var entries = DatabaseEntry.LoadAll(context.Database());
         var problems = entries.Select(Problem).OfType<string>().ToList();
         foreach (var problem in problems)
         {

@@ -1,0 +1,62 @@
+using Chromarrow.LevelTool.Tests.Support;
+
+namespace Chromarrow.LevelTool.Tests;
+
+/// <summary>Arguments the tool cannot use: one line on standard error naming the fault, exit 2, the database untouched.</summary>
+public sealed class ArgumentErrorTests : IDisposable
+{
+    private readonly LevelsCopy _levels = new();
+
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { [], "no command given" },
+        { ["bogus"], "unknown command 'bogus'" },
+        { ["show"], "show needs a level number" },
+        { ["show", "two"], "the level number needs a whole number, not 'two'" },
+        { ["show", "0"], "there is no level 0: the database holds levels 1 to 10" },
+        { ["solve", "11"], "there is no level 11: the database holds levels 1 to 10" },
+        { ["move-up", "-1"], "there is no level -1: the database holds levels 1 to 10" },
+        { ["remove", "12"], "there is no level 12: the database holds levels 1 to 10" },
+        { ["list", "extra"], "list does not take 'extra'" },
+        { ["show", "1", "--at", "2"], "show has no option --at" },
+        { ["add", "Level_001.json", "--at"], "--at needs a value" },
+        { ["add", "missing.json"], "no level file missing.json" },
+        { ["add", "Level_002.json"], "Level_002.json is already listed, as level 2" },
+        { ["add", "Level_002.json", "--at", "12"], "--at 12 is out of range: a level can be added as level 1 to 11" },
+        { ["render", "1"], "render needs -o FILE.png" },
+        { ["render", "1", "-o", "board.jpg"], "-o needs a .png file, not 'board.jpg'" },
+        { ["play", "1"], "play needs --moves \"tc,tr@x,z ...\"" },
+        { ["play", "1", "--moves", "0,0@1"], "--moves: '0,0@1' is not a drop written tc,tr@x,z (tray column, tray row, board column, board row)" },
+        { ["play", "1", "--no-wait=yes", "--moves", "0,0@1,1"], "--no-wait takes no value" },
+        { ["play", "1", "--moves", "0,0@1,1", "--moves", "0,0@1,1"], "--moves is given twice" },
+        { ["list", "--database", "other.asset"], "--database is given twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void A_bad_argument_is_one_line_and_exit_2(string[] args, string message)
+    {
+        var before = File.ReadAllText(_levels.Database);
+
+        var result = _levels.Run(args);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal([$"chromarrow-levels: {message} (see chromarrow-levels --help)"], result.ErrorLines);
+        Assert.Equal("", result.Output);
+        Assert.Equal(before, File.ReadAllText(_levels.Database));
+    }
+
+    [Fact]
+    public void Help_lists_every_command()
+    {
+        var result = _levels.Run("--help");
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var command in new[] { "list", "show N", "validate", "solve N", "render N -o FILE.png", "add FILE [--at N]", "move-up N", "move-down N", "remove N", "play FILE_OR_N" })
+        {
+            Assert.Contains($"\n  {command}", result.Output);
+        }
+    }
+
+    public void Dispose() => _levels.Dispose();
+}
