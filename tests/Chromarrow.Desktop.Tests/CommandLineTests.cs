@@ -19,6 +19,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--level", "2", "--level", "3"], "--level is given twice" },
         { ["--windowed", "--fullscreen"], "--windowed and --fullscreen exclude each other" },
         { ["--screenshot", "shot.jpg"], "--screenshot needs a .png file, not 'shot.jpg'" },
+        { ["--tour", "screens", "--frames", "5"], "--tour and --frames exclude each other: the tour ends by itself" },
+        { ["--tour"], "--tour needs a value" },
         { ["--help=yes"], "--help takes no value" },
         { ["level"], "unexpected argument 'level'" },
     };

@@ -30,6 +30,10 @@ internal static class CommandLineParser
         {
             throw new UsageException("--windowed and --fullscreen exclude each other");
         }
+        if (seen.Contains("--tour") && seen.Contains("--frames"))
+        {
+            throw new UsageException("--tour and --frames exclude each other: the tour ends by itself");
+        }
         return options;
     }
 
@@ -45,7 +49,7 @@ internal static class CommandLineParser
 
     private static bool IsFlag(string name) => name is "--windowed" or "--fullscreen" or "--help" or "--version";
 
-    private static bool TakesValue(string name) => name is "--level" or "--frames" or "--seed" or "--data-dir" or "--screenshot";
+    private static bool TakesValue(string name) => name is "--level" or "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--tour";
 
     private static HostOptions ApplyFlag(HostOptions options, string name, string? inlineValue)
     {
@@ -70,6 +74,7 @@ internal static class CommandLineParser
         "--seed" => options with { Seed = Integer(name, value, minimum: int.MinValue) },
         "--data-dir" => options with { DataDirectory = NonEmpty(name, value) },
         "--screenshot" => options with { Screenshot = PngPath(name, value) },
+        "--tour" => options with { Tour = NonEmpty(name, value) },
         _ => throw new UnreachableException($"{name} takes no value"),
     };
 

@@ -16,6 +16,7 @@ internal static class HelpText
           --fullscreen       start covering the screen; F11 switches at any time
           --frames N         quit after N frames, each advancing the game by 1/60 s
           --screenshot FILE  save the last frame to FILE (.png)
+          --tour DIR         play a scripted tour of the screens and save a picture of each in DIR
           --seed N           seed of the random level order
           --help             print this text and quit
           --version          print the version and quit

@@ -18,6 +18,9 @@ internal sealed record HostOptions
     /// <summary>Where to save the last frame as a PNG file, or null.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>The folder the scripted tour of the screens saves its pictures in, or null to play.</summary>
+    public string? Tour { get; init; }
+
     /// <summary>Seed of the random level order, or null for a random seed.</summary>
     public int? Seed { get; init; }
 

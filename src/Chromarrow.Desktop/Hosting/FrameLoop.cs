@@ -14,7 +14,8 @@ namespace Chromarrow.Desktop.Hosting;
 /// <param name="frameLimit">Frames to run, or null for no limit; a limited run advances a fixed 1/60 s per frame so its pictures repeat.</param>
 internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRenderer renderer, RaylibAudioOutput speakers, int? frameLimit)
 {
-    private const double FixedFrameSeconds = 1.0 / 60.0;
+    /// <summary>Virtual seconds each frame of a scripted or limited run advances the game by.</summary>
+    public const double FixedFrameSeconds = 1.0 / 60.0;
 
     private readonly InputReader _input = new();
 
@@ -28,12 +29,18 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
             {
                 window.ToggleFullscreen();
             }
-            window.ApplyTo(world.Screen);
-            world.RunFrame(in input, frameLimit.HasValue ? FixedFrameSeconds : Raylib.GetFrameTime());
-            speakers.Update();
-            Raylib.BeginDrawing();
-            renderer.Draw(world);
-            Raylib.EndDrawing();
+            RunFrame(in input, frameLimit.HasValue ? FixedFrameSeconds : Raylib.GetFrameTime());
         }
+    }
+
+    /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, then plays and draws it.</summary>
+    public void RunFrame(in InputSnapshot input, double deltaSeconds)
+    {
+        window.ApplyTo(world.Screen);
+        world.RunFrame(in input, deltaSeconds);
+        speakers.Update();
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        Raylib.EndDrawing();
     }
 }

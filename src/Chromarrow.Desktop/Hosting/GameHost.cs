@@ -14,6 +14,11 @@ internal static class GameHost
     /// <summary>Runs the game until it ends; every failure comes out as a <see cref="HostException"/>.</summary>
     public static void Run(HostOptions options)
     {
+        if (options.Tour != null && options.DataDirectory == null)
+        {
+            RunInFreshDataDirectory(options);
+            return;
+        }
         var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
         using var logFile = LogFile.Open(dataDirectory);
         try
@@ -40,11 +45,35 @@ internal static class GameHost
         using var speakers = new RaylibAudioOutput();
         world.Audio = speakers;
         using var renderer = WorldRenderer.Load(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
-        new FrameLoop(world, window, renderer, speakers, options.Frames).Run();
+        var frames = new FrameLoop(world, window, renderer, speakers, options.Frames);
+        if (options.Tour != null)
+        {
+            new TourLoop(world, window, frames, renderer, options.Tour).Run();
+        }
+        else
+        {
+            frames.Run();
+        }
         if (options.Screenshot != null)
         {
             Screenshot.Save(world, renderer, options.Screenshot);
         }
+    }
+
+    /// <summary>Runs in a new temporary data directory, so the game starts as on a first launch; kept only when the run fails, for its log.</summary>
+    private static void RunInFreshDataDirectory(HostOptions options)
+    {
+        DirectoryInfo folder;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("chromarrow-tour-");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot make a temporary data directory: {exception.Message}", ExitCodes.Environment);
+        }
+        Run(options with { DataDirectory = folder.FullName });
+        folder.Delete(recursive: true);
     }
 
     private static GameWorld Launch(HostOptions options, string dataDirectory, LogBook log)
