@@ -1,0 +1,75 @@
+using System.Numerics;
+using Chromarrow.Engine.Input;
+using Chromarrow.Game.Autoplay;
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Flow;
+using Chromarrow.Tests.Content;
+using Chromarrow.Tests.Support;
+
+namespace Chromarrow.Tests.Autoplay;
+
+/// <summary>The autoplayer plays the real scene through its panels with the pointer alone, as the window would feed it.</summary>
+public sealed class AutoplayerTests
+{
+    [Fact]
+    public void From_the_home_screen_it_presses_play_wins_each_level_and_lets_the_win_panel_load_the_next()
+    {
+        var shipped = ShippedLevels.Load();
+        using var game = new HeadlessGame(new LevelsDatabase([.. shipped.database.Take(3)]), atHome: true);
+        var autoplayer = new Autoplayer();
+
+        Run(game, autoplayer, seconds: 30);
+
+        Assert.Equal(["Win", "Win", "Win"], game.Outcomes.Where(line => line != "Noting").Take(3));
+        Assert.DoesNotContain("Loos", game.Outcomes);
+        Assert.True(Helper.CurrentLevelNumber > 3, $"only reached level {Helper.CurrentLevelNumber}");
+    }
+
+    [Fact]
+    public void After_a_loss_it_presses_try_again_and_plays_the_level_once_more()
+    {
+        // One cube that fills a single cell, dropped by a plan that leaves the second cell free.
+        var level = new LevelBuilder(2, 1).Tray(Color_Spread_Direction.One, CubeColor.Color_1).Build();
+        using var game = new HeadlessGame(GameHarness.Database(level), atHome: true);
+        var autoplayer = new Autoplayer(_ => [new BoardMove(0, 0, 0)]);
+
+        Run(game, autoplayer, seconds: 20);
+
+        Assert.True(game.Outcomes.Count(line => line == "Loos") >= 2, $"played {string.Join(", ", game.Outcomes)}");
+    }
+
+    [Fact]
+    public void A_drag_presses_on_the_tray_cube_moves_in_small_steps_over_many_frames_and_releases_over_the_cell()
+    {
+        var level = new LevelBuilder(3, 3).Tray(Color_Spread_Direction.One, CubeColor.Color_2).Build();
+        using var game = new HeadlessGame(GameHarness.Database(level));
+        var autoplayer = new Autoplayer(_ => [new BoardMove(0, 2, 2)]);
+        var cube = LiveBoard.TrayCube(game.Board, 0, 0)!;
+        var inputs = new List<InputSnapshot>();
+
+        for (var frame = 0; frame < 120 && !inputs.Any(input => input.PointerWentUp); frame++)
+        {
+            var input = autoplayer.NextInput(game.World, HeadlessGame.FrameSeconds);
+            inputs.Add(input);
+            game.Frame(input);
+        }
+
+        var press = inputs.FindIndex(input => input.PointerWentDown);
+        var release = inputs.FindIndex(input => input.PointerWentUp);
+        var path = inputs[press..release].Select(input => input.PointerPosition).ToList();
+        Assert.All(inputs[press..release], input => Assert.True(input.PointerHeld));
+        Assert.True(release - press >= 30, $"the drag took only {release - press} frames");
+        Assert.True(path.Zip(path.Skip(1)).Max(step => Vector2.Distance(step.First, step.Second)) < 30f, "the pointer jumped");
+        Assert.False(cube.GameObject.ActiveSelf);
+        Assert.Equal(CubeType.NormalCube, game.Board.CellsList[2][2]._CubePropertyes.CubeType);
+    }
+
+    private static void Run(HeadlessGame game, Autoplayer autoplayer, double seconds)
+    {
+        for (var frame = 0; frame < seconds / HeadlessGame.FrameSeconds; frame++)
+        {
+            game.Frame(autoplayer.NextInput(game.World, HeadlessGame.FrameSeconds));
+        }
+    }
+}
