@@ -21,6 +21,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--screenshot", "shot.jpg"], "--screenshot needs a .png file, not 'shot.jpg'" },
         { ["--tour", "screens", "--frames", "5"], "--tour and --frames exclude each other: the tour ends by itself" },
         { ["--tour"], "--tour needs a value" },
+        { ["--autoplay", "--tour", "screens"], "--tour and --autoplay exclude each other: each plays the game by itself" },
+        { ["--autoplay=yes"], "--autoplay takes no value" },
         { ["--help=yes"], "--help takes no value" },
         { ["level"], "unexpected argument 'level'" },
     };

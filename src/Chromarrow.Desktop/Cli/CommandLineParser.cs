@@ -34,6 +34,10 @@ internal static class CommandLineParser
         {
             throw new UsageException("--tour and --frames exclude each other: the tour ends by itself");
         }
+        if (seen.Contains("--tour") && seen.Contains("--autoplay"))
+        {
+            throw new UsageException("--tour and --autoplay exclude each other: each plays the game by itself");
+        }
         return options;
     }
 
@@ -47,7 +51,7 @@ internal static class CommandLineParser
         return equals < 0 ? (argument, null) : (argument[..equals], argument[(equals + 1)..]);
     }
 
-    private static bool IsFlag(string name) => name is "--windowed" or "--fullscreen" or "--help" or "--version";
+    private static bool IsFlag(string name) => name is "--windowed" or "--fullscreen" or "--autoplay" or "--help" or "--version";
 
     private static bool TakesValue(string name) => name is "--level" or "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--tour";
 
@@ -61,6 +65,7 @@ internal static class CommandLineParser
         {
             "--windowed" => options with { Fullscreen = false },
             "--fullscreen" => options with { Fullscreen = true },
+            "--autoplay" => options with { Autoplay = true },
             "--help" => options with { ShowHelp = true },
             "--version" => options with { ShowVersion = true },
             _ => throw new UnreachableException($"{name} is not a flag"),

@@ -18,6 +18,7 @@ internal static class HelpText
           --screenshot FILE  save the last frame to FILE (.png)
           --tour DIR         play a scripted tour of the screens and save a picture of each in DIR
           --seed N           seed of the random level order
+          --autoplay         the game plays itself from the solver's solutions, for demos and long runs
           --help             print this text and quit
           --version          print the version and quit
 

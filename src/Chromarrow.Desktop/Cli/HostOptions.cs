@@ -24,6 +24,9 @@ internal sealed record HostOptions
     /// <summary>Seed of the random level order, or null for a random seed.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Whether the game plays itself from the solver's solutions, moving the pointer like a player, instead of reading the mouse.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Print the usage and quit.</summary>
     public bool ShowHelp { get; init; }
 

@@ -2,6 +2,7 @@ using Chromarrow.Desktop.Audio;
 using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
+using Chromarrow.Game.Autoplay;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
@@ -19,17 +20,20 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
 
     private readonly InputReader _input = new();
 
-    /// <summary>Runs until the window is closed or the frame limit is reached.</summary>
-    public void Run()
+    /// <summary>Runs until the window is closed or the frame limit is reached, with the pointer of <paramref name="autoplayer"/> in place of the mouse when one is given.</summary>
+    public void Run(Autoplayer? autoplayer = null)
     {
         for (var frame = 0; !window.ShouldClose && (frameLimit == null || frame < frameLimit); frame++)
         {
-            var input = _input.Read();
-            if ((input.KeysPressed & InputSnapshot.Bit(Key.F11)) != 0)
+            var devices = _input.Read();
+            // F11 stays the player's, also while the autoplayer holds the pointer.
+            if ((devices.KeysPressed & InputSnapshot.Bit(Key.F11)) != 0)
             {
                 window.ToggleFullscreen();
             }
-            RunFrame(in input, frameLimit.HasValue ? FixedFrameSeconds : Raylib.GetFrameTime());
+            var seconds = frameLimit.HasValue ? FixedFrameSeconds : Raylib.GetFrameTime();
+            var input = autoplayer?.NextInput(world, seconds) ?? devices;
+            RunFrame(in input, seconds);
         }
     }
 

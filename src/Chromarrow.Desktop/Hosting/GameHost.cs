@@ -3,6 +3,7 @@ using Chromarrow.Desktop.Cli;
 using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Scene;
 
@@ -52,7 +53,7 @@ internal static class GameHost
         }
         else
         {
-            frames.Run();
+            frames.Run(options.Autoplay ? new Autoplayer() : null);
         }
         if (options.Screenshot != null)
         {
