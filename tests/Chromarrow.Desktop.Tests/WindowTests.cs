@@ -10,7 +10,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public async Task TheGameDrawsItsSceneAndSavesTheLastFrame()
     {
-        SkipWithoutXvfb();
+        GameProcess.SkipWithoutXvfb();
         var shot = Path.Combine(_folder.FullName, "shot.png");
 
         var result = await GameProcess.RunUnderXvfbAsync(["--frames", "90", "--screenshot", shot, "--data-dir", _folder.FullName]);
@@ -18,7 +18,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        var (distinct, backgroundShare) = Colours(image);
+        var (distinct, backgroundShare) = image.Colours();
         // A blank frame has one colour; lit faces of one cube already give the background and two shades.
         Assert.True(distinct >= 3, $"only {distinct} distinct colours: the frame looks blank");
         Assert.True(backgroundShare < 0.98, $"the background colour covers {backgroundShare:P1} of the frame");
@@ -28,7 +28,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public async Task FullScreenCoversTheDisplay()
     {
-        SkipWithoutXvfb();
+        GameProcess.SkipWithoutXvfb();
         var shot = Path.Combine(_folder.FullName, "full.png");
 
         var result = await GameProcess.RunUnderXvfbAsync(["--fullscreen", "--frames", "5", "--screenshot", shot, "--data-dir", _folder.FullName]);
@@ -39,22 +39,4 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => _folder.Delete(recursive: true);
-
-    private static void SkipWithoutXvfb()
-    {
-        if (!GameProcess.HasXvfbRun)
-        {
-            Assert.Skip("xvfb-run is not installed, so no virtual display can be had (.ci/run installs it)");
-        }
-    }
-
-    private static (int Distinct, double BackgroundShare) Colours(PngImage image)
-    {
-        var counts = new Dictionary<uint, int>();
-        foreach (var pixel in image.Pixels)
-        {
-            counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
-        }
-        return (counts.Count, counts.Values.Max() / (double)image.Pixels.Length);
-    }
 }

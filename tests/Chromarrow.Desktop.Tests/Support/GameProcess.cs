@@ -14,6 +14,15 @@ public static class GameProcess
     /// <summary>Whether xvfb-run is on the PATH, so window tests can run.</summary>
     public static bool HasXvfbRun => FindOnPath("xvfb-run") != null;
 
+    /// <summary>Skips the calling test, saying why, where no virtual display can be had.</summary>
+    public static void SkipWithoutXvfb()
+    {
+        if (!HasXvfbRun)
+        {
+            Assert.Skip("xvfb-run is not installed, so no virtual display can be had (.ci/run installs it)");
+        }
+    }
+
     /// <summary>Runs the game directly with <paramref name="args"/>; <paramref name="environment"/> entries set (or, with null, remove) variables.</summary>
     public static Task<ProcessResult> RunAsync(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {

@@ -25,6 +25,28 @@ public sealed class PngImage
     /// <summary>Pixels as 0xRRGGBB (alpha dropped), rows top to bottom.</summary>
     public uint[] Pixels { get; }
 
+    /// <summary>How many distinct colours the picture has, and the share of its pixels the commonest one covers.</summary>
+    public (int Distinct, double CommonestShare) Colours()
+    {
+        var counts = new Dictionary<uint, int>();
+        foreach (var pixel in Pixels)
+        {
+            counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
+        }
+        return (counts.Count, counts.Values.Max() / (double)Pixels.Length);
+    }
+
+    /// <summary>The share of pixels in which this picture and <paramref name="other"/>, of the same size, differ.</summary>
+    public double DifferenceFrom(PngImage other)
+    {
+        var differing = 0;
+        for (var i = 0; i < Pixels.Length; i++)
+        {
+            differing += Pixels[i] == other.Pixels[i] ? 0 : 1;
+        }
+        return differing / (double)Pixels.Length;
+    }
+
     /// <summary>Reads a non-interlaced, 8-bit-per-channel RGB or RGBA PNG file.</summary>
     public static PngImage Load(string path)
     {

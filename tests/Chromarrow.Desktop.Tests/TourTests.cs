@@ -1,0 +1,49 @@
+using Chromarrow.Desktop.Tests.Support;
+
+namespace Chromarrow.Desktop.Tests;
+
+/// <summary>The tour of the screens in the real window; its pictures stay in artifacts/screens at the repository root, to be looked at.</summary>
+public sealed class TourTests
+{
+    private static readonly string[] Pictures = ["home.png", "settings.png", "hud.png", "win.png", "gameover.png"];
+
+    [Fact]
+    public async Task TheTourSavesADifferentPictureOfEachScreenAndQuits()
+    {
+        GameProcess.SkipWithoutXvfb();
+        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screens");
+        foreach (var picture in Pictures)
+        {
+            File.Delete(Path.Combine(folder, picture));
+        }
+
+        var result = await GameProcess.RunUnderXvfbAsync(["--tour", folder]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var images = Pictures.Select(picture => Path.Combine(folder, picture)).Select(PngImage.Load).ToArray();
+        for (var i = 0; i < images.Length; i++)
+        {
+            Assert.Equal((Pictures[i], 540, 960), (Pictures[i], images[i].Width, images[i].Height));
+            var (distinct, commonestShare) = images[i].Colours();
+            // Every screen has text, buttons and the board under it: far more than a few colours.
+            Assert.True(distinct >= 50 && commonestShare < 0.9, $"{Pictures[i]} looks blank: {distinct} colours, the commonest on {commonestShare:P1}");
+            for (var j = 0; j < i; j++)
+            {
+                var difference = images[i].DifferenceFrom(images[j]);
+                Assert.True(difference > 0.05, $"{Pictures[i]} and {Pictures[j]} differ in only {difference:P1} of their pixels");
+            }
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Chromarrow.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+        throw new InvalidOperationException($"no Chromarrow.slnx above {AppContext.BaseDirectory}");
+    }
+}
