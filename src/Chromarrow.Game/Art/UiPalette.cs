@@ -9,7 +9,7 @@ public static class UiPalette
     public static Rgba Veil => Rgba.FromBytes(0x10, 0x13, 0x30, 0xC8);
 
     /// <summary>The lighter veil of the home screen, through which the level waiting to be played shows.</summary>
-    public static Rgba HomeVeil => Rgba.FromBytes(0x10, 0x13, 0x30, 0xA0);
+    public static Rgba HomeVeil => Rgba.FromBytes(0x10, 0x13, 0x30, 0xD8);
 
     /// <summary>Start and go-on buttons.</summary>
     public static Rgba Green => Palette.CubeColors[5];
