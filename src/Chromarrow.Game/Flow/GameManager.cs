@@ -31,7 +31,7 @@ public sealed class GameManager : Component
     /// <summary>The level forced by the override.</summary>
     public int LevelNumber;
 
-    /// <summary>Source of the random level order once the database is exhausted.</summary>
+    /// <summary>The game's random source: the level order once the database is exhausted, the game-over emoji; seeded by --seed.</summary>
     public static Random RandomSource { get; set; } = new();
 
     /// <inheritdoc/>

@@ -27,7 +27,6 @@ public sealed class GameOverPanel : Component
     /// <summary>Seconds after a granted reward when the level is skipped.</summary>
     public const float SkipDelaySeconds = 0.1f;
 
-    private readonly Random _random = new();
     private readonly Action _emojiShown;
     private readonly Action _showAds;
     private readonly Action _skipLevel;
@@ -62,7 +61,7 @@ public sealed class GameOverPanel : Component
     {
         _ShowEmoji.SetActive(true);
         _Emoji.Transform.LocalScale = Vector3.Zero;
-        _Emoji.Picture = EmojiList[_random.Next(EmojiList.Count)];
+        _Emoji.Picture = EmojiList[GameManager.RandomSource.Next(EmojiList.Count)];
         GameObject.World.Tweens.Scale(_Emoji.Transform, Vector3.One, GrowSeconds)
             .SetDelay(EmojiDelaySeconds).SetEase(Ease.OutBack).OnComplete(_emojiShown);
     }
