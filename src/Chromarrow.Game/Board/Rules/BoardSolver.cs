@@ -54,7 +54,7 @@ public static class BoardSolver
         // Every drop takes one free cell and none comes back, so fewer free cells than cubes cannot win,
         // nor can cubes that cannot fill them all; a state met again has already failed, since the search
         // stops at the first win.
-        if (board.EmptyCellCount < board.CubesLeft || !WinBound.CanStillWin(board) || !seen.Add(board.StateKey()))
+        if (board.EmptyCellCount < board.CubesLeft || !seen.Add(board.StateKey()))
         {
             return false;
         }
