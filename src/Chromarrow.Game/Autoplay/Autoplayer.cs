@@ -115,7 +115,7 @@ public sealed class Autoplayer
         }
         if (panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf)
         {
-            return Tap(Descendant(panels.HomePanel, "PlayButton"));
+            return Tap(Child(panels.HomePanel, "PlayButton"));
         }
         if (GameManager.I is { IsGameStart: true } && LiveBoard.IsSettled(world, board))
         {
@@ -184,7 +184,7 @@ public sealed class Autoplayer
         _dragged = null;
     }
 
-    private static GameObject Descendant(GameObject root, string name)
+    private static GameObject Child(GameObject root, string name)
     {
         foreach (var child in root.Transform.Children)
         {
