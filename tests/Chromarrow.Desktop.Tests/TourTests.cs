@@ -12,6 +12,7 @@ public sealed class TourTests
     {
         GameProcess.SkipWithoutXvfb();
         var folder = Path.Combine(RepositoryRoot(), "artifacts", "screens");
+        Directory.CreateDirectory(folder);
         foreach (var picture in Pictures)
         {
             File.Delete(Path.Combine(folder, picture));
