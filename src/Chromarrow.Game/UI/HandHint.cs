@@ -23,6 +23,8 @@ public sealed class HandHint : Component
     private const float ReleaseEnd = 1.65f;
     private const float FadeEnd = 2.1f;
     private const float PressedScale = 0.85f;
+    private const int MaxTutorialCells = 30;
+    private const int MaxTutorialTrayItems = 4;
 
     private readonly List<BoardMove> _moves = [];
     private readonly List<DirectionCube> _trayCubes = [];
@@ -39,7 +41,8 @@ public sealed class HandHint : Component
         _trayCubes.Clear();
         var board = LevelManager.I;
         var level = LevelGenerator.I?.Level;
-        if (board == null || board.IsDestroyed || level == null || BoardSolver.Solve(new BoardModel(level)) is not { } solution)
+        if (board == null || board.IsDestroyed || level == null || !IsTutorialSized(level)
+            || BoardSolver.Solve(new BoardModel(level)) is not { } solution)
         {
             return;
         }
@@ -50,6 +53,10 @@ public sealed class HandHint : Component
             _trayCubes.Add(tray[i].GameObject.GetComponent<DirectionCube>()!);
         }
     }
+
+    /// <summary>Whether the level is small enough to solve in the frame the hint appears: the hint is for a first, small level.</summary>
+    public static bool IsTutorialSized(Level level) =>
+        level.size.x * level.size.y <= MaxTutorialCells && level.sizeDown.x * level.sizeDown.y <= MaxTutorialTrayItems;
 
     /// <inheritdoc/>
     protected override void Update()
