@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Chromarrow.Game.Board.Rules;
 
 /// <summary>The board's cells: their types as play changes them, the level's items, and the last fill colour.</summary>
@@ -66,13 +64,4 @@ internal sealed class BoardGrid
 
     /// <summary>An independent copy.</summary>
     public BoardGrid Clone() => new((CubeType[,])_types.Clone(), _items, (CubeColor?[,])_fills.Clone());
-
-    /// <summary>Appends one character per cell type, which is all that decides the rest of a game.</summary>
-    public void AppendTypes(StringBuilder key)
-    {
-        foreach (var type in _types)
-        {
-            key.Append((char)('0' + (int)type));
-        }
-    }
 }

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Chromarrow.Game.Board.Rules;
 
 /// <summary>The board rules without timing: drops, spreading with chains, fill colours and the outcome.</summary>
@@ -87,22 +85,6 @@ public sealed class BoardModel
 
     /// <summary>The cells, for the solver's reckoning.</summary>
     internal BoardGrid Grid => _grid;
-
-    /// <summary>What decides the rest of the game: the cell types and the patterns of the cubes left (colours change no outcome).</summary>
-    internal string StateKey()
-    {
-        var key = new StringBuilder();
-        _grid.AppendTypes(key);
-        var patterns = Enumerable.Range(0, _tray.Length)
-            .Where(index => !_placed[index])
-            .Select(index => (int)_tray[index].Spread_Direction)
-            .Order();
-        foreach (var pattern in patterns)
-        {
-            key.Append(',').Append(pattern);
-        }
-        return key.ToString();
-    }
 
     private static CubePropertys[] TrayCubesOf(Level level)
     {

@@ -1,13 +1,17 @@
 namespace Chromarrow.Game.Board.Rules;
 
-/// <summary>An exhaustive search for a winning order of drops.</summary>
+/// <summary>Finds a winning order of drops for a level, or proves there is none.</summary>
+/// <remarks>Searches bitboards of at most <see cref="BoardLayout.MaxCells"/> cells; see <see cref="WinSearch"/> and <see cref="SearchBounds"/>.</remarks>
 public static class BoardSolver
 {
+    /// <summary>Drops that win <paramref name="level"/> from its start, or null when none does.</summary>
+    public static IReadOnlyList<BoardMove>? Solve(Level level) => Solve(new BoardModel(level));
+
     /// <summary>Drops that win from <paramref name="board"/> as it stands, or null when none does.</summary>
     public static IReadOnlyList<BoardMove>? Solve(BoardModel board)
     {
-        var moves = new List<BoardMove>();
-        return Search(board, moves, []) ? moves : null;
+        var compiled = CompiledBoard.Of(board);
+        return compiled.Search.Line(compiled.Start) is { } line ? compiled.MovesOf(line) : null;
     }
 
     /// <summary>Every drop allowed on <paramref name="board"/>, one tray cube per pattern (cubes of one pattern play alike).</summary>
@@ -29,44 +33,5 @@ public static class BoardSolver
                 }
             }
         }
-    }
-
-    // The drops that fill the most free cells come first, which finds a win of a designed level soon.
-    private static IEnumerable<(BoardMove Move, BoardModel Next)> OrderedDrops(BoardModel board) =>
-        Choices(board)
-            .Select(move => (Move: move, Next: Played(board, move)))
-            .OrderBy(drop => drop.Next.EmptyCellCount)
-            .ToList();
-
-    private static BoardModel Played(BoardModel board, BoardMove move)
-    {
-        var next = board.Clone();
-        next.Drop(move.TrayCubeIndex, move.X, move.Z);
-        return next;
-    }
-
-    private static bool Search(BoardModel board, List<BoardMove> moves, HashSet<string> seen)
-    {
-        if (board.Outcome != BoardOutcome.Playing)
-        {
-            return board.Outcome == BoardOutcome.Win;
-        }
-        // Every drop takes one free cell and none comes back, so fewer free cells than cubes cannot win,
-        // nor can cubes that cannot fill them all; a state met again has already failed, since the search
-        // stops at the first win.
-        if (board.EmptyCellCount < board.CubesLeft || !seen.Add(board.StateKey()))
-        {
-            return false;
-        }
-        foreach (var (move, next) in OrderedDrops(board))
-        {
-            moves.Add(move);
-            if (Search(next, moves, seen))
-            {
-                return true;
-            }
-            moves.RemoveAt(moves.Count - 1);
-        }
-        return false;
     }
 }

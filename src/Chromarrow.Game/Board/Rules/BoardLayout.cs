@@ -1,0 +1,158 @@
+namespace Chromarrow.Game.Board.Rules;
+
+/// <summary>What never changes on a board: its size, its fixed blocks, its board arrow cubes and the arms every pattern would run from every cell.</summary>
+/// <remarks>
+/// Cells are numbered column by column (index = x * rows + z). An arm here runs to the edge or a fixed block; a board
+/// arrow cube still standing ends it earlier, which only a cascade can tell, so these arms are the furthest an arm
+/// from that cell will ever run.
+/// </remarks>
+internal sealed class BoardLayout
+{
+    /// <summary>The most cells a board may have: one bit each in a 128-bit set.</summary>
+    public const int MaxCells = 128;
+
+    /// <summary>Number of arrow patterns that run arms.</summary>
+    public const int PatternCount = 16;
+
+    // Up, down, left and right, in the order of the arm lists: up is +z, left is -x.
+    private static readonly (int Dx, int Dz)[] Steps = [(0, 1), (0, -1), (-1, 0), (1, 0)];
+
+    private readonly int[][][] _arms;
+    private readonly UInt128[] _reach;
+    private readonly UInt128[] _coverers;
+    private readonly Color_Spread_Direction[] _boardCubePatterns;
+
+    private BoardLayout(int columns, int rows, UInt128 fixedCells, Color_Spread_Direction[] boardCubePatterns)
+    {
+        Columns = columns;
+        Rows = rows;
+        Fixed = fixedCells;
+        _boardCubePatterns = boardCubePatterns;
+        _arms = new int[PatternCount * CellCount][][];
+        _reach = new UInt128[PatternCount * CellCount];
+        _coverers = new UInt128[PatternCount * CellCount];
+        for (var pattern = 0; pattern < PatternCount; pattern++)
+        {
+            for (var cell = 0; cell < CellCount; cell++)
+            {
+                var arms = BuildArms(cell, (Color_Spread_Direction)pattern);
+                _arms[Slot(pattern, cell)] = arms;
+                foreach (var reached in arms.SelectMany(arm => arm))
+                {
+                    _reach[Slot(pattern, cell)] |= CellBits.Of(reached);
+                    _coverers[Slot(pattern, reached)] |= CellBits.Of(cell);
+                }
+            }
+        }
+    }
+
+    /// <summary>Number of columns.</summary>
+    public int Columns { get; }
+
+    /// <summary>Number of rows.</summary>
+    public int Rows { get; }
+
+    /// <summary>Number of cells.</summary>
+    public int CellCount => Columns * Rows;
+
+    /// <summary>The fixed blocks.</summary>
+    public UInt128 Fixed { get; }
+
+    /// <summary>The layout of <paramref name="grid"/>: its fixed blocks, and the patterns of the level's board arrow cubes.</summary>
+    public static BoardLayout Of(BoardGrid grid)
+    {
+        if (grid.Columns * grid.Rows > MaxCells)
+        {
+            throw new ArgumentException($"A board of {grid.Columns} x {grid.Rows} has more than {MaxCells} cells.", nameof(grid));
+        }
+        var fixedCells = UInt128.Zero;
+        var patterns = new Color_Spread_Direction[grid.Columns * grid.Rows];
+        for (var x = 0; x < grid.Columns; x++)
+        {
+            for (var z = 0; z < grid.Rows; z++)
+            {
+                var cell = new CellPosition(x, z);
+                var index = (x * grid.Rows) + z;
+                fixedCells |= grid.TypeAt(cell) == CubeType.Static ? CellBits.Of(index) : UInt128.Zero;
+                patterns[index] = grid.ItemAt(cell).Spread_Direction;
+            }
+        }
+        return new BoardLayout(grid.Columns, grid.Rows, fixedCells, patterns);
+    }
+
+    /// <summary>The index of cell (<paramref name="x"/>, <paramref name="z"/>).</summary>
+    public int Index(int x, int z) => (x * Rows) + z;
+
+    /// <summary>The cell of <paramref name="index"/>.</summary>
+    public CellPosition PositionOf(int index) => new(index / Rows, index % Rows);
+
+    /// <summary>The pattern the level gives the item of <paramref name="cell"/>, which a board arrow cube there spreads.</summary>
+    public Color_Spread_Direction BoardCubePattern(int cell) => _boardCubePatterns[cell];
+
+    /// <summary>The non-empty arms of <paramref name="pattern"/> from <paramref name="cell"/>, in list order, each run to the edge or a fixed block.</summary>
+    public int[][] Arms(int pattern, int cell) => _arms[Slot(pattern, cell)];
+
+    /// <summary>Every cell the arms of <paramref name="pattern"/> from <paramref name="cell"/> run over.</summary>
+    public UInt128 Reach(int pattern, int cell) => _reach[Slot(pattern, cell)];
+
+    /// <summary>Every cell the board arrow cubes <paramref name="standing"/> could fill when set off, each at its furthest reach.</summary>
+    public UInt128 ChainReach(UInt128 standing)
+    {
+        var reach = UInt128.Zero;
+        for (var cubes = standing; cubes != UInt128.Zero; cubes = CellBits.WithoutFirst(cubes))
+        {
+            var cell = CellBits.First(cubes);
+            reach |= Reach((int)BoardCubePattern(cell), cell);
+        }
+        return reach;
+    }
+
+    /// <summary>Every cell from which the arms of <paramref name="pattern"/> run over <paramref name="cell"/>.</summary>
+    public UInt128 Coverers(int pattern, int cell) => _coverers[Slot(pattern, cell)];
+
+    private int Slot(int pattern, int cell) => (pattern * CellCount) + cell;
+
+    private int[][] BuildArms(int cell, Color_Spread_Direction pattern)
+    {
+        if (pattern == Color_Spread_Direction.One)
+        {
+            return [[cell]];
+        }
+        var (up, down, left, right) = SpreadPattern.Arms(pattern);
+        bool[] present = [up, down, left, right];
+        var start = PositionOf(cell);
+        var first = Array.IndexOf(present, true);
+        var arms = new List<int[]>();
+        for (var i = 0; i < Steps.Length; i++)
+        {
+            if (!present[i])
+            {
+                continue;
+            }
+            var (dx, dz) = Steps[i];
+            // The start cell belongs to the first arm only; every further arm starts one step beyond it.
+            var from = i == first ? start : start.Step(dx, dz);
+            var arm = Ray(from, dx, dz);
+            if (arm.Length > 0)
+            {
+                arms.Add(arm);
+            }
+        }
+        return [.. arms];
+    }
+
+    private int[] Ray(CellPosition from, int dx, int dz)
+    {
+        var ray = new List<int>();
+        for (var at = from; at.X >= 0 && at.X < Columns && at.Z >= 0 && at.Z < Rows; at = at.Step(dx, dz))
+        {
+            var index = Index(at.X, at.Z);
+            if (CellBits.Has(Fixed, index))
+            {
+                break;
+            }
+            ray.Add(index);
+        }
+        return [.. ray];
+    }
+}

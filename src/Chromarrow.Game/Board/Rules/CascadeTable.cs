@@ -1,0 +1,105 @@
+namespace Chromarrow.Game.Board.Rules;
+
+/// <summary>The cascades of drops on one board, worked out once for each drop and set of standing board arrow cubes.</summary>
+/// <remarks>
+/// A cascade depends only on the drop and on which board arrow cubes still stand: free and filled cells let arms run
+/// on alike. A drop whose arms meet no standing cube is its furthest reach; any other is played through in the step
+/// order of <see cref="SpreadCascade"/>, since when a cube fires decides where later arms stop.
+/// </remarks>
+internal sealed class CascadeTable(BoardLayout layout)
+{
+    private readonly Dictionary<(int Pattern, int Cell, UInt128 Standing), Cascade> _chains = [];
+
+    /// <summary>The cascade of <paramref name="pattern"/> dropped on <paramref name="cell"/> while the board arrow cubes <paramref name="standing"/> stand.</summary>
+    public Cascade Of(int pattern, int cell, UInt128 standing)
+    {
+        var reach = layout.Reach(pattern, cell);
+        if ((reach & standing) == UInt128.Zero)
+        {
+            return new Cascade(reach, UInt128.Zero, 0);
+        }
+        var key = (pattern, cell, standing);
+        if (!_chains.TryGetValue(key, out var cascade))
+        {
+            cascade = new ChainRun(layout, standing).Spread(pattern, cell);
+            _chains[key] = cascade;
+        }
+        return cascade;
+    }
+
+    private sealed class ChainRun(BoardLayout layout, UInt128 standing)
+    {
+        private UInt128 _standing = standing;
+        private UInt128 _filled;
+        private UInt128 _fired;
+        private int _depth;
+
+        public Cascade Spread(int pattern, int cell)
+        {
+            var running = new List<ArmRun>();
+            Start(pattern, cell, 0, running);
+            while (running.Count > 0)
+            {
+                var next = new List<ArmRun>();
+                foreach (var arm in running)
+                {
+                    Advance(arm, next);
+                }
+                running = next;
+            }
+            return new Cascade(_filled, _fired, _depth);
+        }
+
+        // Every arm is cut against the cubes standing when its spreading starts, before any of them fills.
+        private void Start(int pattern, int cell, int depth, List<ArmRun> next)
+        {
+            var arms = layout.Arms(pattern, cell).Select(cells => new ArmRun(cells, CutLength(cells), depth)).ToList();
+            foreach (var arm in arms)
+            {
+                Advance(arm, next);
+            }
+        }
+
+        private int CutLength(int[] cells)
+        {
+            for (var i = 0; i < cells.Length; i++)
+            {
+                if (CellBits.Has(_standing, cells[i]))
+                {
+                    return i + 1;
+                }
+            }
+            return cells.Length;
+        }
+
+        private void Advance(ArmRun arm, List<ArmRun> next)
+        {
+            var cell = arm.TakeNext();
+            var bit = CellBits.Of(cell);
+            _filled |= bit;
+            if ((_standing & bit) != UInt128.Zero)
+            {
+                _standing &= ~bit;
+                _fired |= bit;
+                _depth = Math.Max(_depth, arm.Depth + 1);
+                Start((int)layout.BoardCubePattern(cell), cell, arm.Depth + 1, next);
+            }
+            if (!arm.IsDone)
+            {
+                next.Add(arm);
+            }
+        }
+    }
+
+    /// <summary>One arm running: its cells up to where it stops, and how many board cubes fired, one setting off the next, to start it.</summary>
+    private sealed class ArmRun(int[] cells, int length, int depth)
+    {
+        private int _next;
+
+        public int Depth { get; } = depth;
+
+        public bool IsDone => _next >= length;
+
+        public int TakeNext() => cells[_next++];
+    }
+}

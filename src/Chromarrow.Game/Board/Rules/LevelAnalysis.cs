@@ -1,0 +1,18 @@
+namespace Chromarrow.Game.Board.Rules;
+
+/// <summary>How a level plays: whether and how it can be won, and how hard it is.</summary>
+/// <param name="Solution">A winning order of drops, or null when the level cannot be won.</param>
+/// <param name="LegalFirstMoves">Number of different first drops (a pattern on a free cell; cubes of one pattern play alike).</param>
+/// <param name="WinningFirstMoves">Number of those first drops after which the level can still be won.</param>
+/// <param name="RandomWinRate">The estimated chance, 0..1, that dropping a random tray cube on a random free cell every time wins.</param>
+/// <param name="Difficulty">How hard the level is, higher is harder: the bits of luck random play needs, -log2 of <paramref name="RandomWinRate"/>; infinite when the level cannot be won.</param>
+public sealed record LevelAnalysis(
+    IReadOnlyList<BoardMove>? Solution,
+    int LegalFirstMoves,
+    int WinningFirstMoves,
+    double RandomWinRate,
+    double Difficulty)
+{
+    /// <summary>Whether the level can be won.</summary>
+    public bool IsWinnable => Solution != null;
+}

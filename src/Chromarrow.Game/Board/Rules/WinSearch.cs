@@ -1,0 +1,56 @@
+namespace Chromarrow.Game.Board.Rules;
+
+/// <summary>Decides states by <see cref="PlanSearch"/>, remembering every state it has decided, and walks the drops allowed in one.</summary>
+internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
+{
+    private readonly Dictionary<SearchState, bool> _known = [];
+
+    /// <summary>Whether some order of drops from <paramref name="state"/> wins.</summary>
+    public bool CanWin(SearchState state)
+    {
+        if (state.Empty == UInt128.Zero || state.CubesLeft == 0)
+        {
+            return state.Empty == UInt128.Zero && state.CubesLeft == 0;
+        }
+        if (!_known.TryGetValue(state, out var wins))
+        {
+            wins = plans.Solve(state) != null;
+            _known[state] = wins;
+        }
+        return wins;
+    }
+
+    /// <summary>A winning line of drops from <paramref name="state"/>, or null when none wins.</summary>
+    public IReadOnlyList<SearchDrop>? Line(SearchState state)
+    {
+        if (plans.Solve(state) is not { } plan)
+        {
+            return null;
+        }
+        var line = new List<SearchDrop>();
+        foreach (var (pattern, cell) in plan)
+        {
+            var drop = new SearchDrop(pattern, cell, state.After(pattern, cascades.Of(pattern, cell, state.Standing)));
+            line.Add(drop);
+            state = drop.Next;
+        }
+        return line;
+    }
+
+    /// <summary>Every drop allowed in <paramref name="state"/>, one per pattern left and free cell.</summary>
+    public IEnumerable<SearchDrop> Drops(SearchState state)
+    {
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            if (state.CubesOf(pattern) == 0)
+            {
+                continue;
+            }
+            for (var cells = state.Empty; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            {
+                var cell = CellBits.First(cells);
+                yield return new SearchDrop(pattern, cell, state.After(pattern, cascades.Of(pattern, cell, state.Standing)));
+            }
+        }
+    }
+}
