@@ -52,7 +52,7 @@ public sealed class ArgumentErrorTests : IDisposable
         var result = _levels.Run("--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var command in new[] { "list", "show N", "validate", "solve N", "render N -o FILE.png", "add FILE [--at N]", "move-up N", "move-down N", "remove N", "play FILE_OR_N" })
+        foreach (var command in new[] { "list", "show N", "validate", "solve N", "stats", "render N -o FILE.png", "add FILE [--at N]", "move-up N", "move-down N", "remove N", "play FILE_OR_N" })
         {
             Assert.Contains($"\n  {command}", result.Output);
         }

@@ -12,6 +12,7 @@ internal static class CommandTable
         ShowCommand.Spec,
         ValidateCommand.Spec,
         SolveCommand.Spec,
+        StatsCommand.Spec,
         RenderCommand.Spec,
         AddCommand.Spec,
         MoveCommands.Up,

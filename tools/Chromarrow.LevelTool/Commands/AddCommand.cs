@@ -14,16 +14,15 @@ internal static class AddCommand
         "add", "FILE [--at N]", "adds the level file FILE as level N (default: after the last); a file from elsewhere is copied into the levels folder",
         ["a level file"], new HashSet<string> { "at" }, new HashSet<string>(), Run);
 
-    private static int Run(ToolContext context, ToolArguments args)
+    /// <summary>Lists the level file at <paramref name="source"/> as level <paramref name="at"/>, or after the last when null, copying it into the levels folder when it lies elsewhere.</summary>
+    public static int Add(ToolContext context, LevelDatabaseFile database, string source, int? at)
     {
-        var database = context.Database();
         var fileNames = database.FileNames();
-        var number = args.NumberOption("at") ?? fileNames.Count + 1;
+        var number = at ?? fileNames.Count + 1;
         if (number < 1 || number > fileNames.Count + 1)
         {
             throw new UsageException($"--at {number} is out of range: a level can be added as level 1 to {fileNames.Count + 1}");
         }
-        var source = Source(context, database, args.Positionals[0]);
         var fileName = Path.GetFileName(source);
         if (fileNames.Contains(fileName, StringComparer.Ordinal))
         {
@@ -36,6 +35,12 @@ internal static class AddCommand
         database.Write(edit.FileNames);
         context.Out.WriteLine($"added {fileName} as level {number} of {fileNames.Count + 1}");
         return ExitCodes.Success;
+    }
+
+    private static int Run(ToolContext context, ToolArguments args)
+    {
+        var database = context.Database();
+        return Add(context, database, Source(context, database, args.Positionals[0]), args.NumberOption("at"));
     }
 
     // A bare name that is not in the working folder may name a file already in the levels folder.

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Chromarrow.Game.Board.Rules;
+using Chromarrow.LevelTool.Cli;
+using Chromarrow.LevelTool.Database;
+
+namespace Chromarrow.LevelTool.Commands;
+
+/// <summary>`stats`: per level its board, free cells, tray, and how hard it is.</summary>
+internal static class StatsCommand
+{
+    /// <summary>The command.</summary>
+    public static CommandSpec Spec { get; } = new(
+        "stats", "", "per level: board size, free cells, tray cubes, winning first drops, the chance random play wins, and the difficulty in bits of luck random play needs",
+        [], new HashSet<string>(), new HashSet<string>(), Run);
+
+    private static int Run(ToolContext context, ToolArguments args)
+    {
+        context.Out.WriteLine($"{"level",5}  {"file",-16} {"board",5} {"free",4} {"tray",4} {"winning first drops",19} {"random win",10} {"difficulty",10}");
+        foreach (var entry in DatabaseEntry.LoadAll(context.Database()))
+        {
+            context.Out.WriteLine($"{entry.Number,5}  {entry.FileName,-16} {Figures(entry)}");
+        }
+        return ExitCodes.Success;
+    }
+
+    private static string Figures(DatabaseEntry entry)
+    {
+        if (entry.Level is not { } level)
+        {
+            return $"does not load: {entry.Fault}";
+        }
+        var facts = LevelFacts.Of(level);
+        var analysis = LevelAnalyzer.Analyze(level);
+        var counts = $"{facts.Size,5} {facts.FreeCells,4} {facts.TrayCubes,4}";
+        return analysis.IsWinnable
+            ? string.Create(CultureInfo.InvariantCulture, $"{counts} {$"{analysis.WinningFirstMoves} of {analysis.LegalFirstMoves}",19} {analysis.RandomWinRate,10:P2} {analysis.Difficulty,10:F1}")
+            : $"{counts} cannot be won";
+    }
+}
