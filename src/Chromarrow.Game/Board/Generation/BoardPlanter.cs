@@ -1,0 +1,213 @@
+using Chromarrow.Game.Board.Rules;
+
+namespace Chromarrow.Game.Board.Generation;
+
+/// <summary>Plants one candidate level: fixed blocks and chains of board arrow cubes at random, then tray drops that fill the board exactly with the last cube.</summary>
+/// <remarks>
+/// Drops are chosen one after another on cells still free, each among the fullest for a pattern drawn at random, so the
+/// planted order wins by construction. Cells no drop fills become pre-filled: arms never ran over them, so nothing
+/// changes for the planted drops, and more pre-filled cells are taken from filled cells no drop stands on.
+/// </remarks>
+internal sealed class BoardPlanter
+{
+    // A drop is picked among those that fill at least this share of the best drop's new cells.
+    private const double FullEnough = 0.75;
+
+    private readonly GenerationParameters _parameters;
+    private readonly Random _random;
+    private readonly CubePropertys[,] _items;
+    private int _nextColor;
+
+    private BoardPlanter(GenerationParameters parameters, Random random)
+    {
+        _parameters = parameters;
+        _random = random;
+        _items = new CubePropertys[parameters.Columns, parameters.Rows];
+        for (var x = 0; x < parameters.Columns; x++)
+        {
+            for (var z = 0; z < parameters.Rows; z++)
+            {
+                _items[x, z] = LevelItems.Free;
+            }
+        }
+        _nextColor = random.Next(parameters.Colors.Count);
+    }
+
+    /// <summary>A level planted from <paramref name="parameters"/> with <paramref name="random"/>, with the drops that win it, or null when this try missed them.</summary>
+    public static PlantedLevel? Plant(GenerationParameters parameters, Random random) => new BoardPlanter(parameters, random).Plant();
+
+    private PlantedLevel? Plant()
+    {
+        foreach (var cell in Pick(CellsOf(CubeType.Empty), _parameters.FixedBlocks))
+        {
+            _items[cell.X, cell.Z] = LevelItems.Fixed;
+        }
+        if (!PlaceChains())
+        {
+            return null;
+        }
+        var layout = BoardLayout.Of(BoardGrid.FromLevel(Build([])));
+        var planting = PlantDrops(layout);
+        if (planting == null || !Prefill(layout, planting))
+        {
+            return null;
+        }
+        var level = Build([.. Pick(planting.Drops, planting.Drops.Count).Select(drop => LevelItems.Arrow(drop.Pattern, NextColor()))]);
+        return new PlantedLevel(level, Solution(layout, planting.Drops, new BoardModel(level).TrayCubes));
+    }
+
+    // Each planted drop is made with the first tray cube of its pattern not yet used, in the order the board numbers them.
+    private static List<BoardMove> Solution(BoardLayout layout, List<PlantedDrop> drops, IReadOnlyList<CubePropertys> tray)
+    {
+        var used = new bool[tray.Count];
+        return [.. drops.Select(drop =>
+        {
+            var cube = Enumerable.Range(0, tray.Count).First(index => !used[index] && tray[index].Spread_Direction == drop.Pattern);
+            used[cube] = true;
+            var cell = layout.PositionOf(drop.Cell);
+            return new BoardMove(cube, cell.X, cell.Z);
+        })];
+    }
+
+    // Chains as long as asked first, then shorter ones; each cube after the first stands where the one before it reaches.
+    private bool PlaceChains()
+    {
+        var left = _parameters.BoardArrowCubes;
+        var length = _parameters.ChainDepth;
+        while (left > 0)
+        {
+            if (!PlaceChain(Math.Min(length, left)))
+            {
+                return false;
+            }
+            left -= Math.Min(length, left);
+            length = _random.Next(1, _parameters.ChainDepth + 1);
+        }
+        return true;
+    }
+
+    private bool PlaceChain(int length)
+    {
+        var layout = BoardLayout.Of(BoardGrid.FromLevel(Build([])));
+        var free = CellsOf(CubeType.Empty);
+        CellPosition? previous = null;
+        for (var i = 0; i < length; i++)
+        {
+            var candidates = previous is { } from
+                ? free.Where(cell => CellBits.Has(layout.Reach((int)_items[from.X, from.Z].Spread_Direction, layout.Index(from.X, from.Z)), layout.Index(cell.X, cell.Z))).ToList()
+                : free;
+            var patterns = i < length - 1 ? _parameters.Patterns.Where(pattern => pattern != Color_Spread_Direction.One).ToList() : [.. _parameters.Patterns];
+            if (candidates.Count == 0 || patterns.Count == 0)
+            {
+                return false;
+            }
+            var cell = candidates[_random.Next(candidates.Count)];
+            _items[cell.X, cell.Z] = LevelItems.Arrow(patterns[_random.Next(patterns.Count)], NextColor());
+            free.Remove(cell);
+            previous = cell;
+        }
+        return true;
+    }
+
+    private Planting? PlantDrops(BoardLayout layout)
+    {
+        var cascades = new CascadeTable(layout);
+        var free = Mask(layout, CubeType.Empty);
+        var standing = Mask(layout, CubeType.DirectionCube);
+        var open = free;
+        var depth = 0;
+        var drops = new List<PlantedDrop>();
+        for (var left = _parameters.TrayCubes - 1; left >= 0; left--)
+        {
+            var pattern = _parameters.Patterns[_random.Next(_parameters.Patterns.Count)];
+            var options = Options(cascades, (int)pattern, open, standing, left);
+            if (options.Count == 0)
+            {
+                return null;
+            }
+            var (cell, cascade) = options[_random.Next(options.Count)];
+            drops.Add(new PlantedDrop(pattern, cell));
+            open &= ~cascade.Filled;
+            standing &= ~cascade.Fired;
+            depth = Math.Max(depth, cascade.ChainDepth);
+        }
+        var fits = CellBits.Count(open) <= _parameters.PrefilledCells && standing == UInt128.Zero && depth == _parameters.ChainDepth;
+        return fits ? new Planting(drops, open) : null;
+    }
+
+    // The fullest drops of the pattern on cells still open that leave a free cell for each cube still to come.
+    private static List<(int Cell, Cascade Cascade)> Options(CascadeTable cascades, int pattern, UInt128 open, UInt128 standing, int cubesAfter)
+    {
+        var options = new List<(int Cell, Cascade Cascade, int Gain)>();
+        for (var cells = open; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+        {
+            var cell = CellBits.First(cells);
+            var cascade = cascades.Of(pattern, cell, standing);
+            var gain = CellBits.Count(cascade.Filled & open);
+            if (CellBits.Count(open) - gain >= cubesAfter)
+            {
+                options.Add((cell, cascade, gain));
+            }
+        }
+        var best = options.Count == 0 ? 0 : options.Max(option => option.Gain);
+        return [.. options.Where(option => option.Gain >= best * FullEnough).Select(option => (option.Cell, option.Cascade))];
+    }
+
+    private bool Prefill(BoardLayout layout, Planting planting)
+    {
+        var open = planting.Open;
+        var drops = planting.Drops;
+        var spare = CellsOf(CubeType.Empty)
+            .Where(cell => !CellBits.Has(open, layout.Index(cell.X, cell.Z)) && drops.All(drop => drop.Cell != layout.Index(cell.X, cell.Z)))
+            .ToList();
+        var extra = _parameters.PrefilledCells - CellBits.Count(open);
+        if (extra > spare.Count)
+        {
+            return false;
+        }
+        var prefilled = CellsOf(CubeType.Empty).Where(cell => CellBits.Has(open, layout.Index(cell.X, cell.Z))).Concat(Pick(spare, extra)).ToList();
+        foreach (var cell in prefilled)
+        {
+            _items[cell.X, cell.Z] = LevelItems.Prefilled;
+        }
+        return true;
+    }
+
+    private Level Build(List<CubePropertys> tray)
+    {
+        var items = Enumerable.Range(0, _parameters.Columns)
+            .Select(x => new Level.IntArray([.. Enumerable.Range(0, _parameters.Rows).Select(z => _items[x, z])]))
+            .ToArray();
+        var trayColumns = tray.Count == 0 ? [new Level.IntArray([LevelItems.Free])] : TrayLayout.Arrange(tray, _parameters.Columns);
+        return new Level
+        {
+            size = new Index2(_parameters.Columns, _parameters.Rows),
+            items = items,
+            sizeDown = new Index2(trayColumns.Length, trayColumns[0].CubeProperty.Length),
+            itemsDown = trayColumns,
+        };
+    }
+
+    private CubeColor NextColor() => _parameters.Colors[_nextColor++ % _parameters.Colors.Count];
+
+    private List<CellPosition> CellsOf(CubeType type) =>
+        [.. Enumerable.Range(0, _parameters.Columns)
+            .SelectMany(x => Enumerable.Range(0, _parameters.Rows).Select(z => new CellPosition(x, z)))
+            .Where(cell => _items[cell.X, cell.Z].CubeType == type)];
+
+    private UInt128 Mask(BoardLayout layout, CubeType type) =>
+        CellsOf(type).Aggregate(UInt128.Zero, (mask, cell) => mask | CellBits.Of(layout.Index(cell.X, cell.Z)));
+
+    // A random choice of count items in random order.
+    private List<T> Pick<T>(IReadOnlyList<T> items, int count)
+    {
+        var shuffled = items.ToArray();
+        _random.Shuffle(shuffled);
+        return [.. shuffled.Take(count)];
+    }
+
+    private readonly record struct PlantedDrop(Color_Spread_Direction Pattern, int Cell);
+
+    /// <summary>The planted drops in order, and the free cells none of them fills.</summary>
+    private sealed record Planting(List<PlantedDrop> Drops, UInt128 Open);
+}

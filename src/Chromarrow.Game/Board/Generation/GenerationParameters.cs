@@ -1,0 +1,41 @@
+namespace Chromarrow.Game.Board.Generation;
+
+/// <summary>What a made level should hold, and how hard the maker tries to find one worth playing.</summary>
+public sealed record GenerationParameters
+{
+    /// <summary>Board columns.</summary>
+    public int Columns { get; init; } = 5;
+
+    /// <summary>Board rows.</summary>
+    public int Rows { get; init; } = 5;
+
+    /// <summary>Number of arrow cubes in the tray.</summary>
+    public int TrayCubes { get; init; } = 3;
+
+    /// <summary>Number of fixed blocks on the board.</summary>
+    public int FixedBlocks { get; init; }
+
+    /// <summary>Number of cells already filled when the level starts.</summary>
+    public int PrefilledCells { get; init; }
+
+    /// <summary>Number of arrow cubes standing on the board; the planted solution sets off every one.</summary>
+    public int BoardArrowCubes { get; init; }
+
+    /// <summary>The longest run of board arrow cubes one drop of the planted solution sets off, each setting off the next; 0 without board arrow cubes.</summary>
+    public int ChainDepth { get; init; }
+
+    /// <summary>The arrow patterns tray and board cubes may have.</summary>
+    public IReadOnlyList<Color_Spread_Direction> Patterns { get; init; } = Enum.GetValues<Color_Spread_Direction>();
+
+    /// <summary>The colours cubes may show and spread, used in turn.</summary>
+    public IReadOnlyList<CubeColor> Colors { get; init; } = [.. Enumerable.Range(0, 7).Select(i => CubeColor.Color_1 + i)];
+
+    /// <summary>A level that random play wins more often than this, 0..1, is too dull to keep.</summary>
+    public double MaxRandomWinRate { get; init; } = 0.2;
+
+    /// <summary>Number of boards planted before the maker gives up.</summary>
+    public int Attempts { get; init; } = 500;
+
+    /// <summary>The seed: the same parameters with the same seed make the same level.</summary>
+    public int Seed { get; init; }
+}

@@ -1,0 +1,46 @@
+using Chromarrow.Game.Board.Rules;
+
+namespace Chromarrow.Game.Board.Generation;
+
+/// <summary>Makes winnable levels worth playing from a set of parameters, the same level for the same seed.</summary>
+public static class LevelMaker
+{
+    /// <summary>A level meeting <paramref name="parameters"/>, or null when none of the attempts planted one worth playing.</summary>
+    public static Level? Make(GenerationParameters parameters)
+    {
+        Check(parameters);
+        var random = new Random(parameters.Seed);
+        for (var attempt = 0; attempt < parameters.Attempts; attempt++)
+        {
+            if (BoardPlanter.Plant(parameters, random)?.Level is { } level && IsWorthPlaying(LevelAnalyzer.Analyze(level, parameters.Seed), parameters))
+            {
+                return level;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether a level of <paramref name="analysis"/> is winnable and not dull: more than one first drop to choose from, and random play seldom winning.</summary>
+    public static bool IsWorthPlaying(LevelAnalysis analysis, GenerationParameters parameters) =>
+        analysis.IsWinnable && analysis.LegalFirstMoves > 1 && analysis.RandomWinRate <= parameters.MaxRandomWinRate;
+
+    private static void Check(GenerationParameters parameters)
+    {
+        var cells = parameters.Columns * parameters.Rows;
+        Require(parameters.Columns > 0 && parameters.Rows > 0 && cells <= BoardLayout.MaxCells, $"a board of {parameters.Columns} x {parameters.Rows} is not 1 to {BoardLayout.MaxCells} cells");
+        Require(parameters.TrayCubes is > 0 and <= SearchState.MaxCubes, $"{parameters.TrayCubes} tray cubes is not 1 to {SearchState.MaxCubes}");
+        Require(parameters.FixedBlocks >= 0 && parameters.PrefilledCells >= 0 && parameters.BoardArrowCubes >= 0, "counts cannot be negative");
+        Require(parameters.FixedBlocks + parameters.PrefilledCells + parameters.BoardArrowCubes + parameters.TrayCubes <= cells, "the board has too few cells for what it should hold");
+        Require(parameters.BoardArrowCubes == 0 ? parameters.ChainDepth == 0 : parameters.ChainDepth >= 1 && parameters.ChainDepth <= parameters.BoardArrowCubes, $"a chain depth of {parameters.ChainDepth} does not suit {parameters.BoardArrowCubes} board arrow cubes");
+        Require(parameters.Patterns.Count > 0 && parameters.Colors.Count > 0, "at least one pattern and one colour are needed");
+        Require(parameters.Attempts > 0, "at least one attempt is needed");
+    }
+
+    private static void Require(bool holds, string problem)
+    {
+        if (!holds)
+        {
+            throw new ArgumentException($"Cannot make a level: {problem}.");
+        }
+    }
+}
