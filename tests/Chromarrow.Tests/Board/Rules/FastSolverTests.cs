@@ -1,0 +1,78 @@
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Board.Rules;
+
+namespace Chromarrow.Tests.Board.Rules;
+
+/// <summary>The fast solver against an exhaustive search of the board model, on random small levels and boards part-played.</summary>
+public sealed class FastSolverTests
+{
+    private const int LevelsPerCase = 250;
+
+    // Board arrow cubes on a tenth of the cells make chains rare; on a third, chains meet and cut each other off.
+    [Theory]
+    [InlineData(1, 4, 4, 0.1)]
+    [InlineData(2, 4, 4, 0.35)]
+    [InlineData(3, 5, 3, 0.2)]
+    [InlineData(4, 3, 5, 0.3)]
+    public void On_random_levels_the_solver_finds_a_win_exactly_when_the_model_has_one(int seed, int side, int cubes, double boardCubes)
+    {
+        var random = new Random(seed);
+        var wins = 0;
+        for (var i = 0; i < LevelsPerCase; i++)
+        {
+            var level = RandomLevels.Draw(random, side, cubes, boardCubes);
+
+            var solution = BoardSolver.Solve(level);
+
+            Assert.Equal(new ExhaustiveSearch().CanWin(new BoardModel(level)), solution != null);
+            if (solution != null)
+            {
+                AssertWins(new BoardModel(level), solution);
+                wins++;
+            }
+        }
+        // Both answers must be common for the agreement to mean anything.
+        Assert.InRange(wins, LevelsPerCase / 10, LevelsPerCase * 9 / 10);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void From_a_part_played_board_the_solver_finds_a_win_exactly_when_the_model_has_one(int seed)
+    {
+        var random = new Random(seed);
+        for (var i = 0; i < LevelsPerCase; i++)
+        {
+            var board = new BoardModel(RandomLevels.Draw(random, 5, 5, 0.25));
+            PlayAtRandom(board, random, board.TrayCubes.Count / 2);
+
+            var solution = BoardSolver.Solve(board);
+
+            Assert.Equal(new ExhaustiveSearch().CanWin(board), solution != null);
+            if (solution != null)
+            {
+                AssertWins(board.Clone(), solution);
+            }
+        }
+    }
+
+    private static void PlayAtRandom(BoardModel board, Random random, int drops)
+    {
+        for (var drop = 0; drop < drops && board.Outcome == BoardOutcome.Playing; drop++)
+        {
+            var cube = Enumerable.Range(0, board.TrayCubes.Count).First(index => !board.IsPlaced(index));
+            var cells = ExhaustiveSearch.FreeCells(board);
+            var (x, z) = cells[random.Next(cells.Count)];
+            board.Drop(cube, x, z);
+        }
+    }
+
+    private static void AssertWins(BoardModel board, IReadOnlyList<BoardMove> solution)
+    {
+        foreach (var move in solution)
+        {
+            Assert.True(board.Drop(move.TrayCubeIndex, move.X, move.Z), $"{move} is refused");
+        }
+        Assert.Equal(BoardOutcome.Win, board.Outcome);
+    }
+}
