@@ -30,6 +30,11 @@ public sealed class ArgumentErrorTests : IDisposable
         { ["play", "1", "--no-wait=yes", "--moves", "0,0@1,1"], "--no-wait takes no value" },
         { ["play", "1", "--moves", "0,0@1,1", "--moves", "0,0@1,1"], "--moves is given twice" },
         { ["list", "--database", "other.asset"], "--database is given twice" },
+        { ["generate"], "generate needs -o FILE" },
+        { ["generate", "-o", "new.json", "--size", "5"], "--size needs columns x rows, such as 5x6, not '5'" },
+        { ["generate", "-o", "new.json", "--at", "2"], "--at places an added level: give --add with it" },
+        { ["generate", "-o", "new.json", "--max-win-rate", "2"], "--max-win-rate needs a share from 0 to 1, not '2'" },
+        { ["generate", "-o", "new.json", "--patterns", "Up_0,Sideways"], "--patterns: unknown Color_Spread_Direction 'Sideways' (one of Up_0, Down_1, Left_2, Right_3, Up_Down_4, Up_Left_5, Up_Right_6, Down_Left_7, Down_Right_8, Left_Right_9, Up_Down_Left_10, Up_Down_Right_11, Up_Left_Right_12, Down_Left_Right_13, All_Direction_14, One)" },
     };
 
     [Theory]
@@ -52,7 +57,7 @@ public sealed class ArgumentErrorTests : IDisposable
         var result = _levels.Run("--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var command in new[] { "list", "show N", "validate", "solve N", "stats", "render N -o FILE.png", "add FILE [--at N]", "move-up N", "move-down N", "remove N", "play FILE_OR_N" })
+        foreach (var command in new[] { "list", "show N", "validate", "solve N", "stats", "generate -o FILE", "render N -o FILE.png", "add FILE [--at N]", "move-up N", "move-down N", "remove N", "play FILE_OR_N" })
         {
             Assert.Contains($"\n  {command}", result.Output);
         }

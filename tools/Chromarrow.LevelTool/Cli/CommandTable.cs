@@ -13,6 +13,7 @@ internal static class CommandTable
         ValidateCommand.Spec,
         SolveCommand.Spec,
         StatsCommand.Spec,
+        GenerateCommand.Spec,
         RenderCommand.Spec,
         AddCommand.Spec,
         MoveCommands.Up,

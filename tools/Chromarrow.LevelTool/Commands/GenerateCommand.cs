@@ -1,0 +1,99 @@
+using System.Globalization;
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Board.Generation;
+using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Content;
+using Chromarrow.LevelTool.Cli;
+using Chromarrow.LevelTool.Output;
+
+namespace Chromarrow.LevelTool.Commands;
+
+/// <summary>`generate ... -o FILE [--add [--at N]]`: makes a winnable level worth playing from the generator's parameters and writes it.</summary>
+internal static class GenerateCommand
+{
+    /// <summary>The command.</summary>
+    public static CommandSpec Spec { get; } = new(
+        "generate",
+        "-o FILE [--size CxR] [--cubes N] [--fixed N] [--filled N] [--board-arrows N] [--chain N] [--patterns P,...] [--colors C,...] [--max-win-rate R] [--attempts N] [--seed N] [--add [--at N]]",
+        "makes a winnable level worth playing (defaults: 5x5, 3 tray cubes, all patterns and colours, random play winning at most 20%, 500 attempts, seed 0), writes it to FILE and with --add lists it as level N (default: after the last)",
+        [],
+        new HashSet<string> { "output", "size", "cubes", "fixed", "filled", "board-arrows", "chain", "patterns", "colors", "max-win-rate", "attempts", "seed", "at" },
+        new HashSet<string> { "add" },
+        Run);
+
+    private static int Run(ToolContext context, ToolArguments args)
+    {
+        var output = args.Option("output") ?? throw new UsageException("generate needs -o FILE");
+        if (args.Has("at") && !args.Has("add"))
+        {
+            throw new UsageException("--at places an added level: give --add with it");
+        }
+        var parameters = Parameters(args);
+        var level = Make(parameters);
+        if (level == null)
+        {
+            context.Error.WriteLine($"no level worth playing came of {parameters.Attempts} attempts with seed {parameters.Seed}: try another seed, more attempts or other counts");
+            return ExitCodes.Failed;
+        }
+        var path = context.Resolve(output);
+        level.name = Path.GetFileNameWithoutExtension(path);
+        LevelsDatabaseWriter.WriteLevel(path, level);
+        var analysis = LevelAnalyzer.Analyze(level, parameters.Seed);
+        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {analysis.RandomWinRate:P2}, difficulty {analysis.Difficulty:F1}"));
+        return args.Has("add") ? AddCommand.Add(context, context.Database(), path, args.NumberOption("at")) : ExitCodes.Success;
+    }
+
+    private static Level? Make(GenerationParameters parameters)
+    {
+        try
+        {
+            return LevelMaker.Make(parameters);
+        }
+        catch (ArgumentException exception)
+        {
+            throw new UsageException(exception.Message.TrimEnd('.'));
+        }
+    }
+
+    private static GenerationParameters Parameters(ToolArguments args)
+    {
+        var made = new GenerationParameters();
+        var (columns, rows) = args.Option("size") is { } size ? Size(size) : (made.Columns, made.Rows);
+        return made with
+        {
+            Columns = columns,
+            Rows = rows,
+            TrayCubes = args.NumberOption("cubes") ?? made.TrayCubes,
+            FixedBlocks = args.NumberOption("fixed") ?? made.FixedBlocks,
+            PrefilledCells = args.NumberOption("filled") ?? made.PrefilledCells,
+            BoardArrowCubes = args.NumberOption("board-arrows") ?? made.BoardArrowCubes,
+            ChainDepth = args.NumberOption("chain") ?? made.ChainDepth,
+            Patterns = args.Option("patterns") is { } patterns ? Names<Color_Spread_Direction>(patterns, "--patterns") : made.Patterns,
+            Colors = args.Option("colors") is { } colours ? Names<CubeColor>(colours, "--colors") : made.Colors,
+            MaxRandomWinRate = args.Option("max-win-rate") is { } rate ? Rate(rate) : made.MaxRandomWinRate,
+            Attempts = args.NumberOption("attempts") ?? made.Attempts,
+            Seed = args.NumberOption("seed") ?? made.Seed,
+        };
+    }
+
+    private static (int Columns, int Rows) Size(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            ? (ToolArguments.WholeNumber(parts[0], "--size"), ToolArguments.WholeNumber(parts[1], "--size"))
+            : throw new UsageException($"--size needs columns x rows, such as 5x6, not '{text}'");
+    }
+
+    private static double Rate(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var rate) && rate is >= 0 and <= 1
+            ? rate
+            : throw new UsageException($"--max-win-rate needs a share from 0 to 1, not '{text}'");
+
+    private static List<T> Names<T>(string text, string option)
+        where T : struct, Enum =>
+        text.Split(',', StringSplitOptions.TrimEntries)
+            .Select(name => Enum.GetNames<T>().Contains(name, StringComparer.Ordinal)
+                ? Enum.Parse<T>(name)
+                : throw new UsageException($"{option}: unknown {typeof(T).Name} '{name}' (one of {string.Join(", ", Enum.GetNames<T>())})"))
+            .ToList();
+}
