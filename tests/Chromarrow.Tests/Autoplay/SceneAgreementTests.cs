@@ -1,6 +1,7 @@
 using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Tests.Board.Rules;
 
 namespace Chromarrow.Tests.Autoplay;
 
@@ -27,7 +28,7 @@ public sealed class SceneAgreementTests
 
     private static void PlayBoth(Random random)
     {
-        var level = RandomLevels.Make(random);
+        var level = WithTrayRows(RandomLevels.Draw(random, largestSide: 5, mostCubes: 4, boardCubeShare: 0.16), random.Next(1, 3));
         var model = new BoardModel(level);
         using var scene = new ScriptedPlay(level);
         var played = new List<TrayDrop>();
@@ -48,6 +49,17 @@ public sealed class SceneAgreementTests
             Assert.True(Colours(model).SequenceEqual(LiveBoard.CellColors(scene.Game.Board).SelectMany(row => row)), $"colours differ {where}");
             Assert.True(expectedLog.SequenceEqual(scene.Game.Outcomes), $"outcome lines differ {where}");
         }
+    }
+
+    // The tray's cubes laid out in columns of that many rows, so drops from the back row are played too.
+    private static Level WithTrayRows(Level level, int rows)
+    {
+        var cubes = level.itemsDown.Select(column => column.CubeProperty[0]).ToList();
+        level.itemsDown = cubes.Chunk(rows)
+            .Select(column => new Level.IntArray([.. column, .. Enumerable.Repeat(default(CubePropertys), rows - column.Length)]))
+            .ToArray();
+        level.sizeDown = new Index2(level.itemsDown.Length, rows);
+        return level;
     }
 
     private static BoardMove RandomMove(BoardModel model, Random random)
