@@ -67,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
         });
 
         Assert.Equal(MissingEnvironment, result.ExitCode);
-        Assert.Equal("chromarrow: no display: DISPLAY and WAYLAND_DISPLAY are unset; start the game in a desktop session or under xvfb-run", result.ErrorLines[^1]);
+        Assert.Equal("chromarrow: no display: DISPLAY and WAYLAND_DISPLAY are unset; start the game on a desktop or under xvfb-run", result.ErrorLines[^1]);
         Assert.DoesNotContain(result.ErrorLines, line => line.StartsWith("at ", StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(dataHome, "chromarrow", "chromarrow.log")), "no log in $XDG_DATA_HOME/chromarrow");
     }

@@ -14,7 +14,7 @@ internal static class DisplayCheck
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             throw new HostException(
-                "no display: DISPLAY and WAYLAND_DISPLAY are unset; start the game in a desktop session or under xvfb-run",
+                "no display: DISPLAY and WAYLAND_DISPLAY are unset; start the game on a desktop or under xvfb-run",
                 ExitCodes.Environment);
         }
     }

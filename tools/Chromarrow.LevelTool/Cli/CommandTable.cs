@@ -6,23 +6,23 @@ namespace Chromarrow.LevelTool.Cli;
 internal static class CommandTable
 {
     /// <summary>The commands.</summary>
-    public static IReadOnlyList<CommandSpec> All { get; } =
+    public static IReadOnlyList<CommandDefinition> All { get; } =
     [
-        ListCommand.Spec,
-        ShowCommand.Spec,
-        ValidateCommand.Spec,
-        SolveCommand.Spec,
-        StatsCommand.Spec,
-        GenerateCommand.Spec,
-        RenderCommand.Spec,
-        AddCommand.Spec,
+        ListCommand.Definition,
+        ShowCommand.Definition,
+        ValidateCommand.Definition,
+        SolveCommand.Definition,
+        StatsCommand.Definition,
+        GenerateCommand.Definition,
+        RenderCommand.Definition,
+        AddCommand.Definition,
         MoveCommands.Up,
         MoveCommands.Down,
-        RemoveCommand.Spec,
-        PlayCommand.Spec,
+        RemoveCommand.Definition,
+        PlayCommand.Definition,
     ];
 
     /// <summary>The command called <paramref name="name"/>.</summary>
-    public static CommandSpec Find(string name) =>
+    public static CommandDefinition Find(string name) =>
         All.FirstOrDefault(spec => spec.Name == name) ?? throw new UsageException($"unknown command '{name}'");
 }

@@ -17,7 +17,7 @@ internal sealed class ToolArguments
     public IReadOnlyList<string> Positionals { get; }
 
     /// <summary>Reads <paramref name="args"/> ("--name value", "--name=value", "-o value") as <paramref name="spec"/> takes them.</summary>
-    public static ToolArguments Parse(CommandSpec spec, IReadOnlyList<string> args)
+    public static ToolArguments Parse(CommandDefinition spec, IReadOnlyList<string> args)
     {
         var positionals = new List<string>();
         var options = new Dictionary<string, string?>(StringComparer.Ordinal);
@@ -68,7 +68,7 @@ internal sealed class ToolArguments
         return equals < 0 ? (argument[2..], null) : (argument[2..equals], argument[(equals + 1)..]);
     }
 
-    private static string? ReadValue(CommandSpec spec, string name, string? inlineValue, IReadOnlyList<string> args, ref int index)
+    private static string? ReadValue(CommandDefinition spec, string name, string? inlineValue, IReadOnlyList<string> args, ref int index)
     {
         if (spec.Flags.Contains(name))
         {
@@ -90,7 +90,7 @@ internal sealed class ToolArguments
         return args[index];
     }
 
-    private static void CheckPositionals(CommandSpec spec, List<string> positionals)
+    private static void CheckPositionals(CommandDefinition spec, List<string> positionals)
     {
         if (positionals.Count < spec.Positionals.Count)
         {

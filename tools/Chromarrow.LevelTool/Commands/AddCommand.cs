@@ -10,7 +10,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class AddCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "add", "FILE [--at N]", "adds the level file FILE as level N (default: after the last); a file from elsewhere is copied into the levels folder",
         ["a level file"], new HashSet<string> { "at" }, new HashSet<string>(), Run);
 

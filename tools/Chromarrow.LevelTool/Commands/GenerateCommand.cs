@@ -12,7 +12,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class GenerateCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "generate",
         "-o FILE [--size CxR] [--cubes N] [--fixed N] [--filled N] [--board-arrows N] [--chain N] [--patterns P,...] [--colors C,...] [--max-win-rate R] [--attempts N] [--seed N] [--add [--at N]]",
         "makes a winnable level worth playing (defaults: 5x5, 3 tray cubes, all patterns and colours, random play winning at most 20%, 500 attempts, seed 0), writes it to FILE and with --add lists it as level N (default: after the last)",

@@ -8,7 +8,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class ListCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "list", "", "the levels in play order: number, file, board size, free cells, tray cubes", [], new HashSet<string>(), new HashSet<string>(), Run);
 
     private static int Run(ToolContext context, ToolArguments args)

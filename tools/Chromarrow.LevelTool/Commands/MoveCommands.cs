@@ -7,12 +7,12 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class MoveCommands
 {
     /// <summary>The command that moves a level towards the start.</summary>
-    public static CommandSpec Up { get; } = new(
+    public static CommandDefinition Up { get; } = new(
         "move-up", "N", "moves level N one place towards the start (it becomes level N - 1)", ["a level number"], new HashSet<string>(), new HashSet<string>(),
         (context, args) => Move(context, args, towardsStart: true));
 
     /// <summary>The command that moves a level towards the end.</summary>
-    public static CommandSpec Down { get; } = new(
+    public static CommandDefinition Down { get; } = new(
         "move-down", "N", "moves level N one place towards the end (it becomes level N + 1)", ["a level number"], new HashSet<string>(), new HashSet<string>(),
         (context, args) => Move(context, args, towardsStart: false));
 

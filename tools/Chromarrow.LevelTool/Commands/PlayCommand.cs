@@ -10,7 +10,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class PlayCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "play", "FILE_OR_N --moves \"tc,tr@x,z ...\" [--no-wait]",
         "drags the tray cubes onto the cells in the real scene at 60 frames per virtual second, each after the last cascade (--no-wait: 100 ms after the last drop), and prints the outcome, the outcome log, the refused drops and the final cells and colours as JSON",
         ["a level file or number"], new HashSet<string> { "moves" }, new HashSet<string> { "no-wait" }, Run);

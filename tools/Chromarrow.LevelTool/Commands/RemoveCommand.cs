@@ -7,7 +7,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class RemoveCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "remove", "N", "takes level N out of the database, the later levels moving up one; the level file stays", ["a level number"], new HashSet<string>(), new HashSet<string>(), Run);
 
     private static int Run(ToolContext context, ToolArguments args)

@@ -7,7 +7,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class RenderCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "render", "N -o FILE.png", $"draws level N's board and tray from above, {BoardPicture.CellPixels} pixels a cell, as a PNG file",
         ["a level number"], new HashSet<string> { "output" }, new HashSet<string>(), Run);
 

@@ -8,7 +8,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class ShowCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "show", "N", "level N's board (far row first) and tray as text", ["a level number"], new HashSet<string>(), new HashSet<string>(), Run);
 
     private static int Run(ToolContext context, ToolArguments args)

@@ -8,7 +8,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class SolveCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "solve", "N", "prints a winning play of level N as tc,tr@x,z drops (tray column, tray row, board column, board row)", ["a level number"], new HashSet<string>(), new HashSet<string>(), Run);
 
     private static int Run(ToolContext context, ToolArguments args)

@@ -9,7 +9,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class StatsCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "stats", "", "per level: board size, free cells, tray cubes, winning first drops, the chance random play wins, and the difficulty in bits of luck random play needs",
         [], new HashSet<string>(), new HashSet<string>(), Run);
 

@@ -7,7 +7,7 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class ValidateCommand
 {
     /// <summary>The command.</summary>
-    public static CommandSpec Spec { get; } = new(
+    public static CommandDefinition Definition { get; } = new(
         "validate", "", "checks that every level loads, keeps the rules and can be won; one line per problem", [], new HashSet<string>(), new HashSet<string>(), Run);
 
     private static int Run(ToolContext context, ToolArguments args)

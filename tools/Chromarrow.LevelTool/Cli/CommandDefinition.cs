@@ -8,7 +8,7 @@ namespace Chromarrow.LevelTool.Cli;
 /// <param name="Options">Options that take a value, without their dashes.</param>
 /// <param name="Flags">Options that take no value, without their dashes.</param>
 /// <param name="Run">Runs the command and returns the exit code.</param>
-internal sealed record CommandSpec(
+internal sealed record CommandDefinition(
     string Name,
     string Usage,
     string Summary,
