@@ -24,9 +24,8 @@ internal sealed class CompiledBoard
         }
         Start = new SearchState(empty, standing, TrayLeft(board));
         Cascades = new CascadeTable(Layout);
-        var bounds = new CoverBounds(Layout);
-        Search = new WinSearch(Cascades, new PlanSearch(Layout, Cascades, bounds));
-        RandomPlay = new RandomPlayEstimate(Layout, Cascades, bounds, Search);
+        Search = new WinSearch(Cascades, new PlanSearch(Layout, Cascades, new CoverBounds(Layout)));
+        RandomPlay = new RandomPlayouts(Cascades);
     }
 
     /// <summary>The board's unchanging layout.</summary>
@@ -38,8 +37,8 @@ internal sealed class CompiledBoard
     /// <summary>The search, whose memory serves every question asked of this board.</summary>
     public WinSearch Search { get; }
 
-    /// <summary>The estimate of how often random play wins on it.</summary>
-    public RandomPlayEstimate RandomPlay { get; }
+    /// <summary>Random games played on it.</summary>
+    public RandomPlayouts RandomPlay { get; }
 
     /// <summary>The board as it stands.</summary>
     public SearchState Start { get; }

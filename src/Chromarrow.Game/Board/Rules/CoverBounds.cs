@@ -4,8 +4,8 @@ namespace Chromarrow.Game.Board.Rules;
 /// <remarks>Arms are taken at their furthest, as if every board arrow cube had fired, so a refusal holds for any cascade.</remarks>
 internal sealed class CoverBounds(BoardLayout layout)
 {
-    /// <summary>False when the cubes of <paramref name="tray"/>, dropped on distinct cells of <paramref name="dropCells"/> and with arms that must not meet <paramref name="forbidden"/>, cannot cover every cell of <paramref name="targets"/>.</summary>
-    public bool CanCover(ulong tray, UInt128 dropCells, UInt128 targets, UInt128 forbidden)
+    /// <summary>False when the cubes of <paramref name="tray"/>, each pattern dropped on distinct cells of its own entry in <paramref name="dropCells"/>, cannot cover every cell of <paramref name="targets"/>.</summary>
+    public bool CanCover(ulong tray, ReadOnlySpan<UInt128> dropCells, UInt128 targets)
     {
         var state = new SearchState(targets, UInt128.Zero, tray);
         var reachable = UInt128.Zero;
@@ -15,26 +15,21 @@ internal sealed class CoverBounds(BoardLayout layout)
             var count = state.CubesOf(pattern);
             if (count > 0)
             {
-                mostFilled += MostFilled(pattern, count, dropCells, targets, forbidden, ref reachable);
+                mostFilled += MostFilled(pattern, count, dropCells[pattern], targets, ref reachable);
             }
         }
         return mostFilled >= CellBits.Count(targets)
             && (reachable & targets) == targets
-            && LoneCells(state, dropCells, targets, forbidden) <= state.CubesLeft;
+            && LoneCells(state, dropCells, targets) <= state.CubesLeft;
     }
 
     // The most target cells count cubes of the pattern cover together, each on a cell of its own; and what they can reach.
-    private int MostFilled(int pattern, int count, UInt128 dropCells, UInt128 targets, UInt128 forbidden, ref UInt128 reachable)
+    private int MostFilled(int pattern, int count, UInt128 dropCells, UInt128 targets, ref UInt128 reachable)
     {
         Span<int> best = stackalloc int[count];
         for (var drops = dropCells; drops != UInt128.Zero; drops = CellBits.WithoutFirst(drops))
         {
-            var reach = layout.Reach(pattern, CellBits.First(drops));
-            if ((reach & forbidden) != UInt128.Zero)
-            {
-                continue;
-            }
-            var filled = reach & targets;
+            var filled = layout.Reach(pattern, CellBits.First(drops)) & targets;
             reachable |= filled;
             BestGains.Add(best, CellBits.Count(filled));
         }
@@ -42,14 +37,14 @@ internal sealed class CoverBounds(BoardLayout layout)
     }
 
     // A greedy set of target cells no single drop can cover two of: each needs a cube of its own.
-    private int LoneCells(SearchState state, UInt128 dropCells, UInt128 targets, UInt128 forbidden)
+    private int LoneCells(SearchState state, ReadOnlySpan<UInt128> dropCells, UInt128 targets)
     {
         var chosen = UInt128.Zero;
         var count = 0;
         for (var rest = targets; rest != UInt128.Zero && count <= state.CubesLeft; rest = CellBits.WithoutFirst(rest))
         {
             var cell = CellBits.First(rest);
-            if ((Partners(state, dropCells, cell, forbidden) & chosen) == UInt128.Zero)
+            if ((Partners(state, dropCells, cell) & chosen) == UInt128.Zero)
             {
                 chosen |= CellBits.Of(cell);
                 count++;
@@ -58,7 +53,7 @@ internal sealed class CoverBounds(BoardLayout layout)
         return count;
     }
 
-    private UInt128 Partners(SearchState state, UInt128 dropCells, int cell, UInt128 forbidden)
+    private UInt128 Partners(SearchState state, ReadOnlySpan<UInt128> dropCells, int cell)
     {
         var partners = CellBits.Of(cell);
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
@@ -67,10 +62,9 @@ internal sealed class CoverBounds(BoardLayout layout)
             {
                 continue;
             }
-            for (var drops = layout.Coverers(pattern, cell) & dropCells; drops != UInt128.Zero; drops = CellBits.WithoutFirst(drops))
+            for (var drops = layout.Coverers(pattern, cell) & dropCells[pattern]; drops != UInt128.Zero; drops = CellBits.WithoutFirst(drops))
             {
-                var reach = layout.Reach(pattern, CellBits.First(drops));
-                partners |= (reach & forbidden) == UInt128.Zero ? reach : UInt128.Zero;
+                partners |= layout.Reach(pattern, CellBits.First(drops));
             }
         }
         return partners;

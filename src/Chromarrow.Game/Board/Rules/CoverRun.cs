@@ -5,7 +5,8 @@ namespace Chromarrow.Game.Board.Rules;
 /// A drop that sets off nothing fills its furthest reach wherever it comes, so only its place in the order matters: it
 /// must come before every drop that fills its cell, after every drop whose cell it fills, and after the drops that set
 /// off the cubes its arms meet. The run takes the uncovered cell the fewest drops can cover and tries each of them, so a
-/// cell nothing can reach fails at once; cubes left once all is covered go wherever the order leaves a free cell.
+/// cell nothing can reach fails at once, and each drop tried there is left out of the tries after it, since every
+/// plan with it has then been ruled out. Cubes left once all is covered go wherever the order leaves a free cell.
 /// </remarks>
 internal sealed class CoverRun
 {
@@ -14,21 +15,19 @@ internal sealed class CoverRun
     private readonly BoardLayout _layout;
     private readonly CoverBounds _bounds;
     private readonly UInt128 _empty;
-    private readonly UInt128 _neverFired;
     private readonly UInt128[] _fired;
     private readonly int _firingCount;
     private readonly int[] _patterns = new int[MaxDrops];
     private readonly int[] _cells = new int[MaxDrops];
     private readonly UInt128[] _fills = new UInt128[MaxDrops];
-    private readonly int[] _patternAt;
 
-    // _blocked[p]: the free cells from which arms of pattern p would meet a cube left standing.
+    // _blocked[p]: the free cells a cube of pattern p may not take: its arms would meet a cube left standing, or the
+    // drop was tried already at this point of the search.
     private readonly UInt128[] _blocked;
 
     // _later[i]: the drops that must be played after drop i, directly or through others.
     private readonly ushort[] _later = new ushort[MaxDrops];
     private readonly ushort[][] _savedLater = [.. Enumerable.Range(0, MaxDrops).Select(_ => new ushort[MaxDrops])];
-    private readonly HashSet<(UInt128 Cells, ulong Patterns)> _failed = [];
     private UInt128 _dropCells;
     private int _count;
 
@@ -38,8 +37,6 @@ internal sealed class CoverRun
         _layout = layout;
         _bounds = bounds;
         _empty = empty;
-        _neverFired = neverFired;
-        _patternAt = new int[layout.CellCount];
         _fired = [.. firing.Select(drop => drop.Cascade.Fired)];
         _firingCount = firing.Count;
         foreach (var drop in firing)
@@ -48,7 +45,7 @@ internal sealed class CoverRun
         }
         OrderFiring(firing);
         _blocked = new UInt128[BoardLayout.PatternCount];
-        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        for (var pattern = 0; pattern < BoardLayout.PatternCount && neverFired != UInt128.Zero; pattern++)
         {
             for (var cells = empty; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
             {
@@ -84,53 +81,60 @@ internal sealed class CoverRun
             return uncovered == UInt128.Zero;
         }
         var open = _empty & ~_dropCells;
-        var key = (_dropCells, PatternsKey());
-        if (CellBits.Count(open) < left.CubesLeft || _failed.Contains(key))
+        if (CellBits.Count(open) < left.CubesLeft)
         {
             return false;
         }
-        var found = uncovered == UInt128.Zero
-            ? PlaceLeftOver(left, open)
-            : _bounds.CanCover(tray, open, uncovered, _neverFired) && Cover(uncovered, left, open);
-        if (!found)
+        if (uncovered == UInt128.Zero)
         {
-            _failed.Add(key);
+            return PlaceLeftOver(left, open);
         }
-        return found;
+        Span<UInt128> dropCells = stackalloc UInt128[BoardLayout.PatternCount];
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            dropCells[pattern] = open & ~_blocked[pattern];
+        }
+        return _bounds.CanCover(tray, dropCells, uncovered) && Cover(uncovered, left, open);
     }
 
     private bool Cover(UInt128 uncovered, SearchState left, UInt128 open)
     {
         var cell = HardestCell(uncovered, left, open);
+        Span<UInt128> coverers = stackalloc UInt128[BoardLayout.PatternCount];
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
-            if (left.CubesOf(pattern) == 0)
-            {
-                continue;
-            }
-            for (var drops = _layout.Coverers(pattern, cell) & open & ~_blocked[pattern]; drops != UInt128.Zero; drops = CellBits.WithoutFirst(drops))
-            {
-                if (TryThen(pattern, CellBits.First(drops), uncovered, left))
-                {
-                    return true;
-                }
-            }
+            coverers[pattern] = left.CubesOf(pattern) == 0 ? UInt128.Zero : _layout.Coverers(pattern, cell) & open & ~_blocked[pattern];
         }
-        return false;
+        return TryEach(coverers, uncovered, left);
     }
 
     // A cube that covers nothing new still needs a free cell that the order of the others leaves free for it.
     private bool PlaceLeftOver(SearchState left, UInt128 open)
     {
+        Span<UInt128> cells = stackalloc UInt128[BoardLayout.PatternCount];
         var pattern = Enumerable.Range(0, BoardLayout.PatternCount).First(pattern => left.CubesOf(pattern) > 0);
-        for (var cells = open & ~_blocked[pattern]; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+        cells[pattern] = open & ~_blocked[pattern];
+        return TryEach(cells, UInt128.Zero, left);
+    }
+
+    // Tries each drop in turn, keeping those tried out of the later tries, and lets them back in at the end.
+    private bool TryEach(ReadOnlySpan<UInt128> drops, UInt128 uncovered, SearchState left)
+    {
+        var found = false;
+        for (var pattern = 0; pattern < BoardLayout.PatternCount && !found; pattern++)
         {
-            if (TryThen(pattern, CellBits.First(cells), UInt128.Zero, left))
+            for (var cells = drops[pattern]; cells != UInt128.Zero && !found; cells = CellBits.WithoutFirst(cells))
             {
-                return true;
+                var cell = CellBits.First(cells);
+                found = TryThen(pattern, cell, uncovered, left);
+                _blocked[pattern] |= found ? UInt128.Zero : CellBits.Of(cell);
             }
         }
-        return false;
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            _blocked[pattern] &= ~drops[pattern];
+        }
+        return found;
     }
 
     private bool TryThen(int pattern, int cell, UInt128 uncovered, SearchState left)
@@ -204,7 +208,6 @@ internal sealed class CoverRun
     private void Place(int pattern, int cell, UInt128 fill)
     {
         (_patterns[_count], _cells[_count], _fills[_count]) = (pattern, cell, fill);
-        _patternAt[cell] = pattern;
         _dropCells |= CellBits.Of(cell);
         _count++;
     }
@@ -214,17 +217,6 @@ internal sealed class CoverRun
         _count--;
         _savedLater[_count].CopyTo(_later, 0);
         _dropCells &= ~CellBits.Of(_cells[_count]);
-    }
-
-    // The drops made so far, as a set: their cells, and their patterns in cell order.
-    private ulong PatternsKey()
-    {
-        var key = 0UL;
-        for (var cells = _dropCells; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
-        {
-            key = (key << 4) | (uint)_patternAt[CellBits.First(cells)];
-        }
-        return key;
     }
 
     private List<(int Pattern, int Cell)> PlayOrder()

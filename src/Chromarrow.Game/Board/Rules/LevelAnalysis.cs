@@ -4,8 +4,8 @@ namespace Chromarrow.Game.Board.Rules;
 /// <param name="Solution">A winning order of drops, or null when the level cannot be won.</param>
 /// <param name="LegalFirstMoves">Number of different first drops (a pattern on a free cell; cubes of one pattern play alike).</param>
 /// <param name="WinningFirstMoves">Number of those first drops after which the level can still be won.</param>
-/// <param name="RandomWinRate">The estimated chance, 0..1, that dropping a random tray cube on a random free cell every time wins.</param>
-/// <param name="Difficulty">How hard the level is, higher is harder: the bits of luck random play needs, -log2 of <paramref name="RandomWinRate"/>; infinite when the level cannot be won.</param>
+/// <param name="RandomWinRate">The share, 0..1, of games won by dropping a random tray cube on a random free cell every time, out of four thousand such games.</param>
+/// <param name="Difficulty">How hard the level is, higher is harder: the bits of luck a random player needs to keep the level winnable at every drop of <paramref name="Solution"/> (the sum of -log2 of the chance that a random drop keeps it winnable); 0 when every drop wins, infinite when the level cannot be won.</param>
 public sealed record LevelAnalysis(
     IReadOnlyList<BoardMove>? Solution,
     int LegalFirstMoves,

@@ -5,14 +5,15 @@ namespace Chromarrow.Game.Board.Rules;
 /// Only drops that set off board arrow cubes depend on when they are made, since their cascades depend on which cubes
 /// still stand; every other drop fills its furthest reach whenever it comes. So the search chooses the drops that set
 /// off cubes, in the order they do, and leaves the rest to <see cref="CoverRun"/>, which fits them in around those.
+/// Before each step the looser covers of <see cref="CoverBounds"/> and <see cref="RelaxedCover"/> may prove the whole
+/// branch lost at once.
 /// </remarks>
 internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, CoverBounds bounds)
 {
     private readonly RelaxedCover _relaxed = new(layout);
 
     /// <summary>Drops, as pattern and cell index, that win from <paramref name="state"/> in this order; null when none do.</summary>
-    public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) =>
-        _relaxed.MayCover(state) ? Extend(state.Empty, state, state.Empty, []) : null;
+    public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) => Extend(state.Empty, state, state.Empty, []);
 
     private IReadOnlyList<(int Pattern, int Cell)>? Extend(UInt128 empty, SearchState state, UInt128 open, List<FiringDrop> firing)
     {
@@ -20,7 +21,11 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
         {
             return state.Empty == UInt128.Zero ? [.. firing.Select(drop => (drop.Pattern, drop.Cell))] : null;
         }
-        if (CellBits.Count(open) < state.CubesLeft || !bounds.CanCover(state.Tray, open, state.Empty & ~layout.ChainReach(state.Standing), UInt128.Zero))
+        Span<UInt128> dropCells = stackalloc UInt128[BoardLayout.PatternCount];
+        dropCells.Fill(open);
+        if (CellBits.Count(open) < state.CubesLeft
+            || !bounds.CanCover(state.Tray, dropCells, state.Empty & ~layout.ChainReach(state.Standing))
+            || !_relaxed.MayCover(state, open))
         {
             return null;
         }
@@ -38,7 +43,9 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
                 return plan;
             }
         }
-        return new CoverRun(layout, bounds, empty, firing, state.Standing).Solve(state.Empty, state.Tray);
+        return _relaxed.MayCoverQuietly(state.Tray, open, state.Empty, state.Standing)
+            ? new CoverRun(layout, bounds, empty, firing, state.Standing).Solve(state.Empty, state.Tray)
+            : null;
     }
 
     // Two drops that set off cubes apart from each other come in either order, so only one order is searched.

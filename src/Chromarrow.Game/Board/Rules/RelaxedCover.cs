@@ -1,20 +1,54 @@
 namespace Chromarrow.Game.Board.Rules;
 
-/// <summary>A quick proof that a state is lost: even with every drop at its furthest and the order ignored, no choice of drops covers the free cells.</summary>
+/// <summary>Quick proofs that a state is lost: even with every drop at its furthest and the order ignored, no choice of drops covers the free cells.</summary>
 /// <remarks>
-/// Each drop is credited with its arms at their furthest and with the furthest reach of every standing board cube it
-/// could set off, one after another, and may share its cell with another. The search takes the cell the fewest drops
-/// cover and tries each of them, the later ones without the earlier: a cover using an earlier one was already ruled
-/// out. A state this cannot cover is lost, and most lost states fail here before any order of firing is tried.
+/// Two covers are tried, each looser than the game. In the first, the cells some standing board cube could reach are
+/// left to the cubes, and only the others must be covered by arms of tray cubes. In the second, each drop is credited
+/// with its arms and with the furthest reach of every standing cube it could set off, one after another. In both a drop
+/// may share its cell with another. Once the drops that set off cubes are chosen, the cubes left must cover what is
+/// left with drops that set off nothing, which is a third such cover. The search takes the cell the fewest drops cover and tries each of them, the later
+/// ones without the earlier: a cover using an earlier one was already ruled out. Most lost states fail here before any
+/// order of firing is tried.
 /// </remarks>
 internal sealed class RelaxedCover(BoardLayout layout)
 {
-    /// <summary>False when no drops of the cubes left in <paramref name="state"/> on its free cells could together cover them.</summary>
-    public bool MayCover(SearchState state) => new Run(layout, state).MayCover();
+    /// <summary>False when no drops of the cubes left in <paramref name="state"/> on cells of <paramref name="open"/> could together cover its free cells.</summary>
+    public bool MayCover(SearchState state, UInt128 open) =>
+        CellBits.Count(open) >= state.CubesLeft
+        && MayCover(state.Tray, open, state.Empty & ~layout.ChainReach(state.Standing), reach => reach)
+        && (state.Standing == UInt128.Zero || MayCover(state.Tray, open, state.Empty, reach => FurthestFill(reach, state.Standing)));
+
+    /// <summary>False when no drops of the cubes of <paramref name="tray"/> on cells of <paramref name="open"/>, with arms meeting none of the cubes <paramref name="standing"/>, could together cover <paramref name="targets"/>.</summary>
+    public bool MayCoverQuietly(ulong tray, UInt128 open, UInt128 targets, UInt128 standing) =>
+        MayCover(tray, open, targets, reach => (reach & standing) == UInt128.Zero ? reach : UInt128.Zero);
+
+    private bool MayCover(ulong tray, UInt128 open, UInt128 targets, Func<UInt128, UInt128> fill)
+    {
+        var state = new SearchState(UInt128.Zero, UInt128.Zero, tray);
+        var drops = new List<(int Pattern, UInt128 Fill)>();
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            for (var cells = state.CubesOf(pattern) > 0 ? open : UInt128.Zero; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            {
+                drops.Add((pattern, fill(layout.Reach(pattern, CellBits.First(cells))) & targets));
+            }
+        }
+        return new Run(layout.CellCount, drops).MayCover(targets, tray);
+    }
+
+    private UInt128 FurthestFill(UInt128 reach, UInt128 standing)
+    {
+        var fill = reach;
+        for (var fired = reach & standing; fired != UInt128.Zero; fired = fill & standing)
+        {
+            fill |= layout.ChainReach(fired);
+            standing &= ~fired;
+        }
+        return fill;
+    }
 
     private sealed class Run
     {
-        private readonly SearchState _state;
         private readonly int[] _patterns;
         private readonly UInt128[] _fills;
         private readonly bool[] _excluded;
@@ -24,25 +58,16 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private readonly int[] _options;
         private readonly int[] _best = new int[BoardLayout.PatternCount * SearchState.MaxCubes];
 
-        public Run(BoardLayout layout, SearchState state)
+        public Run(int cellCount, List<(int Pattern, UInt128 Fill)> drops)
         {
-            _state = state;
-            var drops = new List<(int Pattern, UInt128 Fill)>();
-            for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
-            {
-                for (var cells = state.CubesOf(pattern) > 0 ? state.Empty : UInt128.Zero; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
-                {
-                    drops.Add((pattern, FurthestFill(layout, layout.Reach(pattern, CellBits.First(cells)), state.Standing) & state.Empty));
-                }
-            }
             // Fullest first, so that a cover, when there is one, turns up soon.
             drops.Sort((a, b) => CellBits.Count(b.Fill).CompareTo(CellBits.Count(a.Fill)));
             drops = Undominated(drops);
             _patterns = [.. drops.Select(drop => drop.Pattern)];
             _fills = [.. drops.Select(drop => drop.Fill)];
             _excluded = new bool[drops.Count];
-            _options = new int[layout.CellCount * BoardLayout.PatternCount];
-            var byCell = Enumerable.Range(0, layout.CellCount).Select(_ => new List<int>()).ToArray();
+            _options = new int[cellCount * BoardLayout.PatternCount];
+            var byCell = Enumerable.Range(0, cellCount).Select(_ => new List<int>()).ToArray();
             for (var drop = 0; drop < drops.Count; drop++)
             {
                 for (var covered = _fills[drop]; covered != UInt128.Zero; covered = CellBits.WithoutFirst(covered))
@@ -68,18 +93,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             return kept;
         }
 
-        public bool MayCover() => CellBits.Count(_state.Empty) >= _state.CubesLeft && Search(_state.Empty, _state.Tray);
-
-        private static UInt128 FurthestFill(BoardLayout layout, UInt128 reach, UInt128 standing)
-        {
-            var fill = reach;
-            for (var fired = reach & standing; fired != UInt128.Zero; fired = fill & standing)
-            {
-                fill |= layout.ChainReach(fired);
-                standing &= ~fired;
-            }
-            return fill;
-        }
+        public bool MayCover(UInt128 targets, ulong tray) => Search(targets, tray);
 
         private bool Search(UInt128 uncovered, ulong tray)
         {

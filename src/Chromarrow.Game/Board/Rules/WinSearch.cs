@@ -37,6 +37,10 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
         return line;
     }
 
+    /// <summary>The chance, 0..1, that a random tray cube dropped on a random free cell leaves <paramref name="state"/> still winnable.</summary>
+    public double SafeShare(SearchState state) =>
+        Drops(state).Sum(drop => CanWin(drop.Next) ? state.CubesOf(drop.Pattern) : 0) / (state.CubesLeft * (double)CellBits.Count(state.Empty));
+
     /// <summary>Every drop allowed in <paramref name="state"/>, one per pattern left and free cell.</summary>
     public IEnumerable<SearchDrop> Drops(SearchState state)
     {

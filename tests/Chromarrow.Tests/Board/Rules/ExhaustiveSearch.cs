@@ -44,6 +44,14 @@ public sealed class ExhaustiveSearch
         return odds;
     }
 
+    /// <summary>The chance that a random tray cube dropped on a random free cell leaves <paramref name="board"/> still winnable.</summary>
+    public double SafeShare(BoardModel board)
+    {
+        var cubes = Enumerable.Range(0, board.TrayCubes.Count).Where(cube => !board.IsPlaced(cube)).ToList();
+        var cells = FreeCells(board);
+        return cubes.SelectMany(cube => cells.Select(cell => CanWin(Played(board, new BoardMove(cube, cell.X, cell.Z))) ? 1.0 : 0.0)).Average();
+    }
+
     /// <summary>The board after <paramref name="move"/>, leaving <paramref name="board"/> as it was.</summary>
     public static BoardModel Played(BoardModel board, BoardMove move)
     {

@@ -27,21 +27,58 @@ public sealed class LevelAnalyzerTests
         }
     }
 
-    // 0 up, 1 down, 6 up-right, 7 down-left, 10 up-down-left, 11 up-down-right, 13 down-left-right, 15 one.
+    // 0 up, 1 down, 6 up-right, 7 down-left, 9 left-right, 11 up-down-right, 13 down-left-right, 15 one.
     [Theory]
-    [InlineData("two cubes are worked out exactly", ". . .|. # .|. . .", new[] { "6/2", "7/3" }, 1e-9)]
-    [InlineData("four cubes", ". o . .|. o . .|. . . o", new[] { "0/4", "1/2", "0/5", "15/1" }, 0.2)]
-    [InlineData("three cubes and a board cube", ". . . . .|. # . # .|. . 13/6 . .|. # . # .|. . . . .", new[] { "10/1", "11/2", "1/3" }, 0.2)]
-    public void The_random_win_rate_is_close_to_the_exact_chance_of_random_play(string why, string board, string[] tray, double tolerance)
+    [InlineData(". . .|. # .|. . .", new[] { "6/2", "7/3" })]
+    [InlineData(". o . .|. o . .|. . . o", new[] { "0/4", "1/2", "0/5", "15/1" })]
+    [InlineData(". . 13/6 .|. . . .|. # . .", new[] { "9/1", "11/2", "1/3" })]
+    public void The_random_win_rate_is_within_four_standard_errors_of_the_exact_chance_of_random_play(string board, string[] tray)
     {
         var level = BoardSketch.Level(board, tray);
         var exact = new ExhaustiveSearch().RandomWinChance(new BoardModel(level));
+        var standardError = Math.Sqrt(exact * (1 - exact) / RandomPlayouts.Games);
 
         var analysis = LevelAnalyzer.Analyze(level, seed: 7);
 
-        Assert.True(exact > 0, why);
-        Assert.InRange(analysis.RandomWinRate, exact * (1 - tolerance), exact * (1 + tolerance));
-        Assert.Equal(-Math.Log2(analysis.RandomWinRate), analysis.Difficulty);
+        Assert.True(exact > 0.01, $"the chance {exact} is too small to check");
+        Assert.InRange(analysis.RandomWinRate, exact - (4 * standardError), exact + (4 * standardError));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_difficulty_is_the_luck_random_play_needs_to_stay_winnable_along_the_solution(int seed)
+    {
+        var random = new Random(seed);
+        for (var i = 0; i < 30; i++)
+        {
+            var level = RandomLevels.Draw(random, 4, 4, 0.2);
+            var analysis = LevelAnalyzer.Analyze(level);
+            if (analysis.Solution is not { } solution)
+            {
+                continue;
+            }
+            var board = new BoardModel(level);
+            var search = new ExhaustiveSearch();
+            var luck = 0.0;
+            foreach (var move in solution)
+            {
+                luck -= Math.Log2(search.SafeShare(board));
+                board.Drop(move.TrayCubeIndex, move.X, move.Z);
+            }
+
+            Assert.Equal(luck, analysis.Difficulty, 9);
+        }
+    }
+
+    [Fact]
+    public void A_level_every_drop_wins_has_no_difficulty()
+    {
+        var analysis = LevelAnalyzer.Analyze(BoardSketch.Level(". . .", "9/1"));
+
+        Assert.Equal((3, 3), (analysis.LegalFirstMoves, analysis.WinningFirstMoves));
+        Assert.Equal(1, analysis.RandomWinRate);
+        Assert.Equal(0, analysis.Difficulty);
     }
 
     [Fact]
@@ -60,8 +97,18 @@ public sealed class LevelAnalyzerTests
     [Fact]
     public void The_same_seed_gives_the_same_figures()
     {
-        var level = BoardSketch.Level(". . . . .|. # . . .|. . . # .|. . . . .", "5/1", "8/2", "4/3", "15/4");
+        var level = BoardSketch.Level(". . . . .|. o . # .|. # . o .|. . . . .", "5/5", "8/6", "4/2");
 
-        Assert.Equal(LevelAnalyzer.Analyze(level, seed: 3).RandomWinRate, LevelAnalyzer.Analyze(level, seed: 3).RandomWinRate);
+        Assert.Equal(LevelAnalyzer.Analyze(level, seed: 3), LevelAnalyzer.Analyze(level, seed: 3), new AnalysisFigures());
+    }
+
+    // The solution is a fresh list each time, so the figures are compared, not the records.
+    private sealed class AnalysisFigures : IEqualityComparer<LevelAnalysis>
+    {
+        public bool Equals(LevelAnalysis? x, LevelAnalysis? y) =>
+            (x!.Solution!.SequenceEqual(y!.Solution!), x.LegalFirstMoves, x.WinningFirstMoves, x.RandomWinRate, x.Difficulty)
+            == (true, y.LegalFirstMoves, y.WinningFirstMoves, y.RandomWinRate, y.Difficulty);
+
+        public int GetHashCode(LevelAnalysis obj) => obj.LegalFirstMoves;
     }
 }

@@ -1,0 +1,51 @@
+namespace Chromarrow.Game.Board.Rules;
+
+/// <summary>Plays games in which a random tray cube goes on a random free cell every time, and counts the wins.</summary>
+internal sealed class RandomPlayouts(CascadeTable cascades)
+{
+    /// <summary>Number of games played.</summary>
+    public const int Games = 4000;
+
+    /// <summary>The share, 0..1, of random games from <paramref name="start"/> that are won, drawn with <paramref name="random"/>.</summary>
+    public double WinRate(SearchState start, Random random)
+    {
+        var wins = 0;
+        for (var game = 0; game < Games; game++)
+        {
+            wins += IsWon(start, random) ? 1 : 0;
+        }
+        return wins / (double)Games;
+    }
+
+    private bool IsWon(SearchState game, Random random)
+    {
+        while (game.CubesLeft > 0 && game.Empty != UInt128.Zero)
+        {
+            var pattern = RandomCube(game, random);
+            var cell = RandomCell(game.Empty, random);
+            game = game.After(pattern, cascades.Of(pattern, cell, game.Standing));
+        }
+        return game.CubesLeft == 0 && game.Empty == UInt128.Zero;
+    }
+
+    // Every tray cube is as likely as every other, so a pattern is drawn as often as it has cubes.
+    private static int RandomCube(SearchState game, Random random)
+    {
+        var pick = random.Next(game.CubesLeft);
+        var pattern = 0;
+        while (pick >= game.CubesOf(pattern))
+        {
+            pick -= game.CubesOf(pattern++);
+        }
+        return pattern;
+    }
+
+    private static int RandomCell(UInt128 cells, Random random)
+    {
+        for (var pick = random.Next(CellBits.Count(cells)); pick > 0; pick--)
+        {
+            cells = CellBits.WithoutFirst(cells);
+        }
+        return CellBits.First(cells);
+    }
+}
