@@ -12,7 +12,7 @@ public static class LevelMaker
         var random = new Random(parameters.Seed);
         for (var attempt = 0; attempt < parameters.Attempts; attempt++)
         {
-            if (BoardPlanter.Plant(parameters, random)?.Level is { } level && IsWorthPlaying(LevelAnalyzer.Analyze(level, parameters.Seed), parameters))
+            if (BoardPlanter.Plant(parameters, random)?.Level is { } level && IsWorthPlaying(level, parameters))
             {
                 return level;
             }
@@ -20,9 +20,14 @@ public static class LevelMaker
         return null;
     }
 
-    /// <summary>Whether a level of <paramref name="analysis"/> is winnable and not dull: more than one first drop to choose from, and random play seldom winning.</summary>
-    public static bool IsWorthPlaying(LevelAnalysis analysis, GenerationParameters parameters) =>
-        analysis.IsWinnable && analysis.LegalFirstMoves > 1 && analysis.RandomWinRate <= parameters.MaxRandomWinRate;
+    /// <summary>Whether <paramref name="level"/> is winnable and not dull: more than one first drop to choose from, and random play, drawn with the parameters' seed, seldom winning.</summary>
+    public static bool IsWorthPlaying(Level level, GenerationParameters parameters)
+    {
+        var compiled = CompiledBoard.Of(new BoardModel(level));
+        return compiled.Search.CanWin(compiled.Start)
+            && compiled.Search.Drops(compiled.Start).Skip(1).Any()
+            && compiled.RandomPlay.WinRate(compiled.Start, new Random(parameters.Seed)) <= parameters.MaxRandomWinRate;
+    }
 
     private static void Check(GenerationParameters parameters)
     {

@@ -33,7 +33,7 @@ public sealed class LevelMakerTests
         var arrows = ArrowCubes(level).ToList();
         Assert.All(arrows, cube => Assert.Contains(cube.Spread_Direction, parameters.Patterns));
         Assert.All(arrows, cube => Assert.Contains(cube.Spread_Color, parameters.Colors));
-        Assert.True(LevelMaker.IsWorthPlaying(LevelAnalyzer.Analyze(level, seed), parameters));
+        Assert.True(LevelMaker.IsWorthPlaying(level, parameters));
     }
 
     [Theory]
@@ -94,9 +94,9 @@ public sealed class LevelMakerTests
     [InlineData("cannot be won", ". # .", new[] { "3/1" }, 1.0, false)]
     public void A_level_is_worth_playing_when_winnable_with_a_choice_of_first_moves_and_seldom_won_at_random(string why, string board, string[] tray, double maxRate, bool worth)
     {
-        var analysis = LevelAnalyzer.Analyze(BoardSketch.Level(board, tray));
+        var level = BoardSketch.Level(board, tray);
 
-        Assert.True(worth == LevelMaker.IsWorthPlaying(analysis, new GenerationParameters { MaxRandomWinRate = maxRate }), why);
+        Assert.True(worth == LevelMaker.IsWorthPlaying(level, new GenerationParameters { MaxRandomWinRate = maxRate }), why);
     }
 
     [Theory]
