@@ -19,9 +19,9 @@ internal static class LevelToolMain
         try
         {
             var (database, rest) = DatabaseOption.Extract(args);
-            var spec = rest.Count > 0 ? CommandTable.Find(rest[0]) : throw new UsageException("no command given");
-            var arguments = ToolArguments.Parse(spec, [.. rest.Skip(1)]);
-            return spec.Run(new ToolContext(output, error, workingDirectory, database), arguments);
+            var command = rest.Count > 0 ? CommandTable.Find(rest[0]) : throw new UsageException("no command given");
+            var arguments = ToolArguments.Parse(command, [.. rest.Skip(1)]);
+            return command.Run(new ToolContext(output, error, workingDirectory, database), arguments);
         }
         catch (UsageException exception)
         {

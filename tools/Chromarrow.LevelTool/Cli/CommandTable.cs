@@ -24,5 +24,5 @@ internal static class CommandTable
 
     /// <summary>The command called <paramref name="name"/>.</summary>
     public static CommandDefinition Find(string name) =>
-        All.FirstOrDefault(spec => spec.Name == name) ?? throw new UsageException($"unknown command '{name}'");
+        All.FirstOrDefault(command => command.Name == name) ?? throw new UsageException($"unknown command '{name}'");
 }

@@ -14,10 +14,10 @@ internal static class HelpText
         text.AppendLine("Edits and checks Chromarrow's level database; levels are numbered from 1 in play order.");
         text.AppendLine();
         text.AppendLine("Commands:");
-        foreach (var spec in CommandTable.All)
+        foreach (var command in CommandTable.All)
         {
-            text.AppendLine($"  {$"{spec.Name} {spec.Usage}".TrimEnd()}");
-            text.AppendLine($"      {spec.Summary}");
+            text.AppendLine($"  {$"{command.Name} {command.Usage}".TrimEnd()}");
+            text.AppendLine($"      {command.Summary}");
         }
         text.AppendLine();
         text.AppendLine("Options:");

@@ -16,8 +16,8 @@ internal sealed class ToolArguments
     /// <summary>The positional arguments, in order.</summary>
     public IReadOnlyList<string> Positionals { get; }
 
-    /// <summary>Reads <paramref name="args"/> ("--name value", "--name=value", "-o value") as <paramref name="spec"/> takes them.</summary>
-    public static ToolArguments Parse(CommandDefinition spec, IReadOnlyList<string> args)
+    /// <summary>Reads <paramref name="args"/> ("--name value", "--name=value", "-o value") as <paramref name="command"/> takes them.</summary>
+    public static ToolArguments Parse(CommandDefinition command, IReadOnlyList<string> args)
     {
         var positionals = new List<string>();
         var options = new Dictionary<string, string?>(StringComparer.Ordinal);
@@ -29,12 +29,12 @@ internal sealed class ToolArguments
                 continue;
             }
             var (name, inlineValue) = Split(args[i]);
-            if (!options.TryAdd(name, ReadValue(spec, name, inlineValue, args, ref i)))
+            if (!options.TryAdd(name, ReadValue(command, name, inlineValue, args, ref i)))
             {
                 throw new UsageException($"--{name} is given twice");
             }
         }
-        CheckPositionals(spec, positionals);
+        CheckPositionals(command, positionals);
         return new ToolArguments(positionals, options);
     }
 
@@ -68,15 +68,15 @@ internal sealed class ToolArguments
         return equals < 0 ? (argument[2..], null) : (argument[2..equals], argument[(equals + 1)..]);
     }
 
-    private static string? ReadValue(CommandDefinition spec, string name, string? inlineValue, IReadOnlyList<string> args, ref int index)
+    private static string? ReadValue(CommandDefinition command, string name, string? inlineValue, IReadOnlyList<string> args, ref int index)
     {
-        if (spec.Flags.Contains(name))
+        if (command.Flags.Contains(name))
         {
             return inlineValue == null ? null : throw new UsageException($"--{name} takes no value");
         }
-        if (!spec.Options.Contains(name))
+        if (!command.Options.Contains(name))
         {
-            throw new UsageException($"{spec.Name} has no option --{name}");
+            throw new UsageException($"{command.Name} has no option --{name}");
         }
         if (inlineValue != null)
         {
@@ -90,15 +90,15 @@ internal sealed class ToolArguments
         return args[index];
     }
 
-    private static void CheckPositionals(CommandDefinition spec, List<string> positionals)
+    private static void CheckPositionals(CommandDefinition command, List<string> positionals)
     {
-        if (positionals.Count < spec.Positionals.Count)
+        if (positionals.Count < command.Positionals.Count)
         {
-            throw new UsageException($"{spec.Name} needs {spec.Positionals[positionals.Count]}");
+            throw new UsageException($"{command.Name} needs {command.Positionals[positionals.Count]}");
         }
-        if (positionals.Count > spec.Positionals.Count)
+        if (positionals.Count > command.Positionals.Count)
         {
-            throw new UsageException($"{spec.Name} does not take '{positionals[spec.Positionals.Count]}'");
+            throw new UsageException($"{command.Name} does not take '{positionals[command.Positionals.Count]}'");
         }
     }
 }
