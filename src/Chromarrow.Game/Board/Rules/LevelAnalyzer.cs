@@ -3,7 +3,7 @@ namespace Chromarrow.Game.Board.Rules;
 /// <summary>Measures a level: a solution, its winning first moves, how often random play wins, and a difficulty figure.</summary>
 public static class LevelAnalyzer
 {
-    /// <summary>The analysis of <paramref name="level"/> from its start; <paramref name="seed"/> draws the random games.</summary>
+    /// <summary>The analysis of <paramref name="level"/> from its start; <paramref name="seed"/> draws the random games and drops.</summary>
     public static LevelAnalysis Analyze(Level level, int seed = 0)
     {
         var compiled = CompiledBoard.Of(new BoardModel(level));
@@ -15,10 +15,16 @@ public static class LevelAnalyzer
             firstMoves.Count,
             firstMoves.Count(drop => search.CanWin(drop.Next)),
             compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)),
-            line == null ? double.PositiveInfinity : LuckNeeded(search, compiled.Start, line));
+            DifficultyOf(compiled, line, seed));
     }
 
-    // The bits of luck a random player needs to keep the level winnable at every step of the winning line.
-    private static double LuckNeeded(WinSearch search, SearchState start, IReadOnlyList<SearchDrop> line) =>
-        line.Select(drop => drop.Next).Prepend(start).SkipLast(1).Sum(state => -Math.Log2(search.SafeShare(state)));
+    /// <summary>The difficulty of <paramref name="level"/> alone, as <see cref="Analyze"/> gives it, without the costlier count of winning first moves.</summary>
+    public static double Difficulty(Level level, int seed = 0)
+    {
+        var compiled = CompiledBoard.Of(new BoardModel(level));
+        return DifficultyOf(compiled, compiled.Search.Line(compiled.Start), seed);
+    }
+
+    private static double DifficultyOf(CompiledBoard compiled, IReadOnlyList<SearchDrop>? line, int seed) =>
+        line == null ? double.PositiveInfinity : new LuckEstimate(compiled.Search).Of(compiled.Start, line, new Random(seed));
 }

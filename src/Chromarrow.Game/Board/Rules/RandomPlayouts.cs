@@ -21,31 +21,10 @@ internal sealed class RandomPlayouts(CascadeTable cascades)
     {
         while (game.CubesLeft > 0 && game.Empty != UInt128.Zero)
         {
-            var pattern = RandomCube(game, random);
-            var cell = RandomCell(game.Empty, random);
+            var pattern = RandomDrop.Pattern(game, random);
+            var cell = RandomDrop.Cell(game.Empty, random);
             game = game.After(pattern, cascades.Of(pattern, cell, game.Standing));
         }
         return game.CubesLeft == 0 && game.Empty == UInt128.Zero;
-    }
-
-    // Every tray cube is as likely as every other, so a pattern is drawn as often as it has cubes.
-    private static int RandomCube(SearchState game, Random random)
-    {
-        var pick = random.Next(game.CubesLeft);
-        var pattern = 0;
-        while (pick >= game.CubesOf(pattern))
-        {
-            pick -= game.CubesOf(pattern++);
-        }
-        return pattern;
-    }
-
-    private static int RandomCell(UInt128 cells, Random random)
-    {
-        for (var pick = random.Next(CellBits.Count(cells)); pick > 0; pick--)
-        {
-            cells = CellBits.WithoutFirst(cells);
-        }
-        return CellBits.First(cells);
     }
 }

@@ -21,6 +21,20 @@ internal readonly record struct SearchState(UInt128 Empty, UInt128 Standing, ulo
         }
     }
 
+    /// <summary>Number of different drops: one per pattern left and free cell.</summary>
+    public int DropCount
+    {
+        get
+        {
+            var patterns = 0;
+            for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+            {
+                patterns += CubesOf(pattern) > 0 ? 1 : 0;
+            }
+            return patterns * CellBits.Count(Empty);
+        }
+    }
+
     /// <summary>The tray count that holds one cube of <paramref name="pattern"/>.</summary>
     public static ulong OneCube(int pattern) => 1UL << (BitsPerPattern * pattern);
 

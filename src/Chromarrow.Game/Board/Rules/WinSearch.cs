@@ -30,7 +30,7 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
         var line = new List<SearchDrop>();
         foreach (var (pattern, cell) in plan)
         {
-            var drop = new SearchDrop(pattern, cell, state.After(pattern, cascades.Of(pattern, cell, state.Standing)));
+            var drop = Drop(state, pattern, cell);
             line.Add(drop);
             state = drop.Next;
         }
@@ -39,7 +39,10 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
 
     /// <summary>The chance, 0..1, that a random tray cube dropped on a random free cell leaves <paramref name="state"/> still winnable.</summary>
     public double SafeShare(SearchState state) =>
-        Drops(state).Sum(drop => CanWin(drop.Next) ? state.CubesOf(drop.Pattern) : 0) / (state.CubesLeft * (double)CellBits.Count(state.Empty));
+        Drops(state).Sum(drop => CanWin(drop.Next) ? Weight(state, drop) : 0);
+
+    /// <summary>The chance, 0..1, that a random drop makes exactly <paramref name="drop"/>: its pattern's share of the cubes, over the free cells.</summary>
+    public static double Weight(SearchState state, SearchDrop drop) => state.CubesOf(drop.Pattern) / (state.CubesLeft * (double)CellBits.Count(state.Empty));
 
     /// <summary>Every drop allowed in <paramref name="state"/>, one per pattern left and free cell.</summary>
     public IEnumerable<SearchDrop> Drops(SearchState state)
@@ -52,9 +55,11 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
             }
             for (var cells = state.Empty; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
             {
-                var cell = CellBits.First(cells);
-                yield return new SearchDrop(pattern, cell, state.After(pattern, cascades.Of(pattern, cell, state.Standing)));
+                yield return Drop(state, pattern, CellBits.First(cells));
             }
         }
     }
+
+    /// <summary>A cube of <paramref name="pattern"/> dropped on cell index <paramref name="cell"/> in <paramref name="state"/>.</summary>
+    public SearchDrop Drop(SearchState state, int pattern, int cell) => new(pattern, cell, state.After(pattern, cascades.Of(pattern, cell, state.Standing)));
 }

@@ -1,4 +1,5 @@
 using Chromarrow.Game.Board;
+using Chromarrow.Game.Board.Generation;
 using Chromarrow.Game.Board.Rules;
 
 namespace Chromarrow.Tests.Board.Rules;
@@ -47,12 +48,13 @@ public sealed class LevelAnalyzerTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_difficulty_is_the_luck_random_play_needs_to_stay_winnable_along_the_solution(int seed)
+    public void On_small_boards_the_difficulty_is_the_luck_random_play_needs_to_stay_winnable_along_the_solution(int seed)
     {
+        // Three patterns on nine cells make at most 27 drops, all of which are decided.
         var random = new Random(seed);
         for (var i = 0; i < 30; i++)
         {
-            var level = RandomLevels.Draw(random, 4, 4, 0.2);
+            var level = RandomLevels.Draw(random, 3, 3, 0.2);
             var analysis = LevelAnalyzer.Analyze(level);
             if (analysis.Solution is not { } solution)
             {
@@ -69,6 +71,23 @@ public sealed class LevelAnalyzerTests
 
             Assert.Equal(luck, analysis.Difficulty, 9);
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void On_large_boards_the_difficulty_drawn_from_random_drops_is_within_a_bit_of_the_exact_luck(int seed)
+    {
+        var level = LevelMaker.Make(new GenerationParameters { Columns = 7, Rows = 7, TrayCubes = 5, FixedBlocks = 4, PrefilledCells = 10, BoardArrowCubes = 1, ChainDepth = 1, Seed = seed })!;
+        var compiled = CompiledBoard.Of(new BoardModel(level));
+        var line = compiled.Search.Line(compiled.Start)!;
+        var exact = line.Select(drop => drop.Next).Prepend(compiled.Start).SkipLast(1).Sum(state => -Math.Log2(compiled.Search.SafeShare(state)));
+
+        var difficulty = LevelAnalyzer.Difficulty(level, seed);
+
+        Assert.True(compiled.Start.DropCount > LuckEstimate.SampledDrops);
+        Assert.InRange(difficulty, exact - 1, exact + 1);
     }
 
     [Fact]
