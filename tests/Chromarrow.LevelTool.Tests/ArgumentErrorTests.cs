@@ -5,7 +5,7 @@ namespace Chromarrow.LevelTool.Tests;
 /// <summary>Arguments the tool cannot use: one line on standard error naming the fault, exit 2, the database untouched.</summary>
 public sealed class ArgumentErrorTests : IDisposable
 {
-    private readonly LevelsCopy _levels = new();
+    private readonly LevelsFolder _levels = new();
 
     public static TheoryData<string[], string> BadArguments => new()
     {
@@ -13,16 +13,16 @@ public sealed class ArgumentErrorTests : IDisposable
         { ["bogus"], "unknown command 'bogus'" },
         { ["show"], "show needs a level number" },
         { ["show", "two"], "the level number needs a whole number, not 'two'" },
-        { ["show", "0"], "there is no level 0: the database holds levels 1 to 10" },
-        { ["solve", "11"], "there is no level 11: the database holds levels 1 to 10" },
-        { ["move-up", "-1"], "there is no level -1: the database holds levels 1 to 10" },
-        { ["remove", "12"], "there is no level 12: the database holds levels 1 to 10" },
+        { ["show", "0"], "there is no level 0: the database holds levels 1 to 5" },
+        { ["solve", "6"], "there is no level 6: the database holds levels 1 to 5" },
+        { ["move-up", "-1"], "there is no level -1: the database holds levels 1 to 5" },
+        { ["remove", "12"], "there is no level 12: the database holds levels 1 to 5" },
         { ["list", "extra"], "list does not take 'extra'" },
         { ["show", "1", "--at", "2"], "show has no option --at" },
         { ["add", "Level_001.json", "--at"], "--at needs a value" },
         { ["add", "missing.json"], "no level file missing.json" },
         { ["add", "Level_002.json"], "Level_002.json is already listed, as level 2" },
-        { ["add", "Level_002.json", "--at", "12"], "--at 12 is out of range: a level can be added as level 1 to 11" },
+        { ["add", "Level_002.json", "--at", "7"], "--at 7 is out of range: a level can be added as level 1 to 6" },
         { ["render", "1"], "render needs -o FILE.png" },
         { ["render", "1", "-o", "board.jpg"], "-o needs a .png file, not 'board.jpg'" },
         { ["play", "1"], "play needs --moves \"tc,tr@x,z ...\"" },

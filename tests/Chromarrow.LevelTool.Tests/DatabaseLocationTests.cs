@@ -11,7 +11,7 @@ public sealed class DatabaseLocationTests : IDisposable
     [Fact]
     public void The_database_is_found_from_a_folder_deep_inside_the_repository()
     {
-        using var levels = new LevelsCopy();
+        using var levels = new LevelsFolder();
         File.WriteAllText(Path.Combine(_root.FullName, "Chromarrow.slnx"), "<Solution />");
         var database = Path.Combine(_root.FullName, GameManager.DATABASE_PATH);
         Directory.CreateDirectory(Path.GetDirectoryName(database)!);

@@ -5,20 +5,20 @@ namespace Chromarrow.LevelTool.Tests;
 /// <summary>generate writes a level made from the generator's parameters and, with --add, lists it.</summary>
 public sealed class GenerateCommandTests : IDisposable
 {
-    private readonly LevelsCopy _levels = new();
+    private readonly LevelsFolder _levels = new();
 
     [Fact]
     public void Generating_adding_and_validating_a_level_leaves_a_database_that_passes()
     {
-        var generate = _levels.Run("generate", "-o", "Level_011.json", "--size", "4x4", "--cubes", "2", "--fixed", "2", "--filled", "2", "--seed", "1");
-        var add = _levels.Run("add", "Level_011.json");
+        var generate = _levels.Run("generate", "-o", "Level_006.json", "--size", "4x4", "--cubes", "2", "--fixed", "2", "--filled", "2", "--seed", "1");
+        var add = _levels.Run("add", "Level_006.json");
         var validate = _levels.Run("validate");
 
         Assert.True(generate.ExitCode == 0, generate.ToString());
         Assert.True(add.ExitCode == 0, add.ToString());
         Assert.True(validate.ExitCode == 0, validate.ToString());
-        Assert.Equal("Level_011.json", _levels.Listed()[^1]);
-        Assert.Matches(@"board 4x4, \d+ free cells, 2 tray cubes", _levels.Run("show", "11").Output);
+        Assert.Equal("Level_006.json", _levels.Listed()[^1]);
+        Assert.Matches(@"board 4x4, \d+ free cells, 2 tray cubes", _levels.Run("show", "6").Output);
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class GenerateCommandTests : IDisposable
             File.ReadAllText(Path.Combine(_levels.Scratch, "first.json")).Replace("\"first\"", "\"second\""),
             File.ReadAllText(Path.Combine(_levels.Scratch, "second.json")));
         Assert.Equal("second.json", _levels.Listed()[0]);
-        Assert.Equal(11, _levels.Listed().Count);
+        Assert.Equal(6, _levels.Listed().Count);
     }
 
     public void Dispose() => _levels.Dispose();

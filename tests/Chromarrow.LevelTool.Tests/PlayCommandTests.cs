@@ -6,7 +6,7 @@ namespace Chromarrow.LevelTool.Tests;
 /// <summary>play drives the real scene headless and prints what came of the drops.</summary>
 public sealed class PlayCommandTests : IDisposable
 {
-    private readonly LevelsCopy _levels = new();
+    private readonly LevelsFolder _levels = new();
 
     [Fact]
     public void The_solution_of_level_1_wins_when_played()
@@ -40,8 +40,8 @@ public sealed class PlayCommandTests : IDisposable
     [Fact]
     public void A_level_file_can_be_played_and_without_waiting_later_drops_join_the_cascade()
     {
-        var file = Path.Combine(_levels.Folder, "Level_005.json");
-        var solution = _levels.Run("solve", "5").Output.Trim();
+        var file = Path.Combine(_levels.Folder, "Level_003.json");
+        var solution = _levels.Run("solve", "3").Output.Trim();
 
         var play = _levels.Run("play", file, "--moves", solution, "--no-wait");
 

@@ -6,12 +6,12 @@ namespace Chromarrow.LevelTool.Tests;
 /// <summary>render draws a level from above as a PNG: 96 pixels a cell, half a cell of ground around, one empty row before the tray.</summary>
 public sealed class RenderCommandTests : IDisposable
 {
-    private readonly LevelsCopy _levels = new();
+    private readonly LevelsFolder _levels = new();
 
-    // Level 1: a 3 x 3 board, a tray of 1 x 1. Level 5: 5 x 4 and 3 x 1.
+    // Level 1: a 3 x 3 board, a tray of 1 x 1. Level 3: 5 x 4 and 3 x 1.
     [Theory]
     [InlineData(1, (3 + 1) * 96, (3 + 1 + 1 + 1) * 96)]
-    [InlineData(5, (5 + 1) * 96, (4 + 1 + 1 + 1) * 96)]
+    [InlineData(3, (5 + 1) * 96, (4 + 1 + 1 + 1) * 96)]
     public void The_picture_has_the_size_of_the_board_and_tray(int number, int width, int height)
     {
         var result = _levels.Run("render", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "-o", "board.png");
@@ -24,12 +24,12 @@ public sealed class RenderCommandTests : IDisposable
     [Fact]
     public void The_picture_shows_the_ground_the_floor_the_cells_the_blocks_and_the_arrow_colours()
     {
-        _levels.Run("render", "5", "-o", "board.png");
+        _levels.Run("render", "3", "-o", "board.png");
 
         var image = PngImage.Load(Path.Combine(_levels.Scratch, "board.png"));
 
         // The palette's own colours fill the flat parts: ground, floor, free cells, fixed blocks, filled cubes,
-        // arrow cube bodies, and level 5's arrows in Color_5, Color_6 and Color_2.
+        // arrow cube bodies, and level 3's arrows in Color_5, Color_6 and Color_2.
         Assert.Equal(0x3A4278u, image.Pixels[0]);
         uint[] expected = [0x1B1F3B, 0xE4E8F4, 0x5A607A, 0xC8CDDA, 0x2B2D42, 0x22C3E6, 0x3A6EFF, 0xFF9F1C];
         Assert.All(expected, colour => Assert.Contains(colour, image.Pixels));
