@@ -23,6 +23,10 @@ internal static class StatsCommand
         return ExitCodes.Success;
     }
 
+    // Random play wins the larger levels in far fewer than one game in ten thousand.
+    private static string Share(double rate) =>
+        rate is > 0 and < 0.0001 ? "<0.01 %" : rate.ToString("P2", CultureInfo.InvariantCulture);
+
     private static string Figures(DatabaseEntry entry)
     {
         if (entry.Level is not { } level)
@@ -33,7 +37,7 @@ internal static class StatsCommand
         var analysis = LevelAnalyzer.Analyze(level);
         var counts = $"{facts.Size,5} {facts.FreeCells,4} {facts.TrayCubes,4}";
         return analysis.IsWinnable
-            ? string.Create(CultureInfo.InvariantCulture, $"{counts} {$"{analysis.WinningFirstMoves} of {analysis.LegalFirstMoves}",19} {analysis.RandomWinRate,10:P2} {analysis.Difficulty,10:F1}")
+            ? string.Create(CultureInfo.InvariantCulture, $"{counts} {$"{analysis.WinningFirstMoves} of {analysis.LegalFirstMoves}",19} {Share(analysis.RandomWinRate),10} {analysis.Difficulty,10:F1}")
             : $"{counts} cannot be won";
     }
 }
