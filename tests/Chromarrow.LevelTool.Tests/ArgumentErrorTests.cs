@@ -32,6 +32,7 @@ public sealed class ArgumentErrorTests : IDisposable
         { ["list", "--database", "other.asset"], "--database is given twice" },
         { ["generate"], "generate needs -o FILE" },
         { ["generate", "-o", "new.json", "--size", "5"], "--size needs columns x rows, such as 5x6, not '5'" },
+        { ["generate", "-o", "../Levels/Level_003.json"], "../Levels/Level_003.json already exists: generate writes new level files only" },
         { ["generate", "-o", "new.json", "--at", "2"], "--at places an added level: give --add with it" },
         { ["generate", "-o", "new.json", "--max-win-rate", "2"], "--max-win-rate needs a share from 0 to 1, not '2'" },
         { ["generate", "-o", "new.json", "--patterns", "Up_0,Sideways"], "--patterns: unknown Color_Spread_Direction 'Sideways' (one of Up_0, Down_1, Left_2, Right_3, Up_Down_4, Up_Left_5, Up_Right_6, Down_Left_7, Down_Right_8, Left_Right_9, Up_Down_Left_10, Up_Down_Right_11, Up_Left_Right_12, Down_Left_Right_13, All_Direction_14, One)" },

@@ -28,6 +28,11 @@ internal static class GenerateCommand
         {
             throw new UsageException("--at places an added level: give --add with it");
         }
+        var path = context.Resolve(output);
+        if (File.Exists(path))
+        {
+            throw new UsageException($"{output} already exists: generate writes new level files only");
+        }
         var parameters = Parameters(args);
         var level = Make(parameters);
         if (level == null)
@@ -35,7 +40,6 @@ internal static class GenerateCommand
             context.Error.WriteLine($"no level worth playing came of {parameters.Attempts} attempts with seed {parameters.Seed}: try another seed, more attempts or other counts");
             return ExitCodes.Failed;
         }
-        var path = context.Resolve(output);
         level.name = Path.GetFileNameWithoutExtension(path);
         LevelsDatabaseWriter.WriteLevel(path, level);
         var analysis = LevelAnalyzer.Analyze(level, parameters.Seed);
