@@ -7,12 +7,10 @@ namespace Chromarrow.Tests.Content;
 
 public sealed class ShippedLevelsTests
 {
-    private const int SampledDrops = 12;
-
     public static TheoryData<int> LevelNumbers() => ShippedLevels.Numbers();
 
-    // The first two levels teach the game and may be won by more than half of their first drops.
-    public static TheoryData<int> LevelNumbersPastTheSecond() => [.. Enumerable.Range(3, ShippedLevels.Load().LevelsAmount - 2)];
+    // The first two levels teach the game and may be won by any drop.
+    public static TheoryData<int> LevelNumbersPastTheSecond() => [.. ShippedLevels.Numbers().Select(row => row.Data).Where(number => number > 2)];
 
     public static TheoryData<string> LevelFiles() => [.. Directory.GetFiles(ShippedLevels.Folder, "Level_*.json").Select(path => Path.GetFileName(path)).Order()];
 
@@ -26,14 +24,26 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
+    public void At_least_sixty_levels_ship_none_beyond_eight_by_ten_cells_or_eight_tray_cubes()
+    {
+        var levels = ShippedLevels.Load().database.Select(entry => new BoardModel(entry.level!)).ToList();
+
+        Assert.True(levels.Count >= 60, $"{levels.Count} levels");
+        Assert.All(levels, board => Assert.True(board.Columns <= 8 && board.Rows <= 10 && board.TrayCubes.Count <= 8, $"{board.Columns} x {board.Rows} with {board.TrayCubes.Count} cubes"));
+    }
+
+    [Fact]
+    public void The_shipped_levels_use_all_seven_spread_colours()
+    {
+        var used = ArrowCubes().Select(item => item.Spread_Color).ToHashSet();
+
+        Assert.Superset(Enumerable.Range(0, 7).Select(i => CubeColor.Color_1 + i).ToHashSet(), used);
+    }
+
+    [Fact]
     public void The_shipped_levels_use_every_arrow_pattern()
     {
-        var used = ShippedLevels.Load().database
-            .SelectMany(entry => entry.level!.items.Concat(entry.level.itemsDown))
-            .SelectMany(column => column.CubeProperty)
-            .Where(item => item.CubeType == CubeType.DirectionCube)
-            .Select(item => item.Spread_Direction)
-            .ToHashSet();
+        var used = ArrowCubes().Select(item => item.Spread_Direction).ToHashSet();
 
         Assert.Equal(Enum.GetValues<Color_Spread_Direction>(), used.Order());
     }
@@ -47,11 +57,37 @@ public sealed class ShippedLevelsTests
         Assert.InRange(board.TrayCubes.Count, 1, 2);
     }
 
+    // One arm; several arms; a fixed block stopping an arm; a filled cell that arms pass over; a board cube's chain.
+    [Theory]
+    [InlineData(1, false, false, false, false)]
+    [InlineData(2, true, false, false, false)]
+    [InlineData(3, true, true, false, false)]
+    [InlineData(4, true, false, true, false)]
+    [InlineData(5, true, false, false, true)]
+    public void Each_of_the_first_five_levels_adds_one_idea(int number, bool severalArms, bool blockStopsAnArm, bool armsPassAFilledCell, bool boardCubeFires)
+    {
+        var lesson = Lesson.Of(ShippedLevels.Level(number));
+
+        Assert.Equal(new Lesson(severalArms, blockStopsAnArm, armsPassAFilledCell, boardCubeFires), lesson);
+    }
+
+    [Fact]
+    public void Difficulty_rises_from_each_ten_levels_to_the_next()
+    {
+        var numbers = ShippedLevels.Numbers().Select(row => row.Data).ToList();
+        var difficulty = new double[numbers.Count + 1];
+        Parallel.ForEach(numbers, number => difficulty[number] = LevelAnalyzer.Difficulty(ShippedLevels.Level(number), number));
+
+        var windows = numbers.Chunk(10).Select(window => window.Average(number => difficulty[number])).ToList();
+
+        Assert.All(windows.Zip(windows.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"ten levels of difficulty {pair.First:F1} are followed by ten of {pair.Second:F1}"));
+    }
+
     [Theory]
     [MemberData(nameof(LevelNumbers))]
     public void Every_shipped_level_can_be_won(int number)
     {
-        var level = ShippedLevels.Load().GetLevelDBItem(number).level!;
+        var level = ShippedLevels.Level(number);
 
         var solution = BoardSolver.Solve(new BoardModel(level));
 
@@ -61,19 +97,17 @@ public sealed class ShippedLevelsTests
         Assert.Equal(BoardOutcome.Win, board.Outcome);
     }
 
+    // The teaching levels may be won by chance now and then; past them a player has to think.
     [Theory]
     [MemberData(nameof(LevelNumbersPastTheSecond))]
-    public void Past_the_second_level_most_first_drops_lose(int number)
+    public void Past_the_second_level_random_play_seldom_wins(int number)
     {
-        var board = new BoardModel(ShippedLevels.Load().GetLevelDBItem(number).level!);
-        var choices = BoardSolver.Choices(board).ToList();
-        // Proving a drop lost searches its whole game, so an even spread of a dozen drops stands for them all.
-        var step = (choices.Count + SampledDrops - 1) / SampledDrops;
-        var sample = choices.Where((_, index) => index % step == 0).ToList();
+        var compiled = CompiledBoard.Of(new BoardModel(ShippedLevels.Level(number)));
+        var bar = number <= 5 ? 0.25 : 0.02;
 
-        var losing = sample.Count(move => BoardSolver.Solve(Played(board, move)) is null);
+        var rate = compiled.RandomPlay.WinRate(compiled.Start, new Random(number));
 
-        Assert.True(losing * 2 > sample.Count, $"{losing} of {sample.Count} first drops lose");
+        Assert.True(rate < bar, $"random play wins {rate:P1} of games");
     }
 
     [Theory]
@@ -87,6 +121,11 @@ public sealed class ShippedLevelsTests
         Assert.Equal(File.ReadAllText(shipped), File.ReadAllText(rewritten));
     }
 
+    private static IEnumerable<CubePropertys> ArrowCubes() => ShippedLevels.Load().database
+        .SelectMany(entry => entry.level!.items.Concat(entry.level.itemsDown))
+        .SelectMany(column => column.CubeProperty)
+        .Where(item => item.CubeType == CubeType.DirectionCube);
+
     private static string Rewritten(LevelFolder folder, string shipped)
     {
         File.Copy(shipped, Path.Combine(folder.Path, "Level.json"));
@@ -95,12 +134,5 @@ public sealed class ShippedLevelsTests
         var rewritten = Path.Combine(folder.Path, "Rewritten.json");
         LevelsDatabaseWriter.WriteLevel(rewritten, level);
         return rewritten;
-    }
-
-    private static BoardModel Played(BoardModel board, BoardMove move)
-    {
-        var next = board.Clone();
-        next.Drop(move.TrayCubeIndex, move.X, move.Z);
-        return next;
     }
 }

@@ -25,7 +25,7 @@ public sealed class BoardModelAgreementTests
     [MemberData(nameof(ShippedLevelNumbers))]
     public void The_solution_of_a_shipped_level_plays_out_alike(int number)
     {
-        var level = ShippedLevels.Load().GetLevelDBItem(number).level!;
+        var level = ShippedLevels.Level(number);
 
         PlayBoth(level, BoardSolver.Solve(new BoardModel(level))!);
     }
@@ -34,7 +34,7 @@ public sealed class BoardModelAgreementTests
     [MemberData(nameof(ShippedLevelNumbers))]
     public void A_random_play_of_a_shipped_level_plays_out_alike(int number)
     {
-        var level = ShippedLevels.Load().GetLevelDBItem(number).level!;
+        var level = ShippedLevels.Level(number);
 
         PlayBoth(level, RandomPlay(level, new Random(number)));
     }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Chromarrow.Tests.Content;
+using Chromarrow.Tests.Support;
+
+namespace Chromarrow.Tests.Board;
+
+/// <summary>Every shipped level, board and tray, fits the camera's framing in a phone-shaped window and in a landscape one.</summary>
+public sealed class ShippedFramingTests
+{
+    public static TheoryData<int> LevelNumbers() => ShippedLevels.Numbers();
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void The_board_corners_and_the_tray_cubes_corners_are_on_screen(int number)
+    {
+        var level = ShippedLevels.Level(number);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+        {
+            using var game = GameHarness.Start(level);
+            game.World.Screen.Set(width, height, 96f);
+            game.Frame();
+
+            foreach (var corner in Corners(level))
+            {
+                var screen = game.ScreenOf(corner);
+                Assert.True(screen.X >= 0 && screen.X <= width && screen.Y >= 0 && screen.Y <= height, $"{corner} is at {screen} in {width} x {height}");
+            }
+        }
+    }
+
+    // The board's four corners on the ground, and the box the tray cubes fill: rows from z = -rows - 1 to -2, at height 1.5.
+    private static IEnumerable<Vector3> Corners(Game.Board.Level level)
+    {
+        var (columns, rows) = (level.size.x - 0.5f, level.size.y - 0.5f);
+        var trayRight = level.sizeDown.x - 0.5f;
+        var trayNear = -level.sizeDown.y - 1.5f;
+        return
+        [
+            new(-0.5f, 0f, -0.5f), new(columns, 0f, -0.5f), new(-0.5f, 0f, rows), new(columns, 0f, rows),
+            new(-0.5f, 1f, trayNear), new(trayRight, 1f, trayNear), new(-0.5f, 2f, trayNear), new(trayRight, 2f, trayNear),
+            new(-0.5f, 2f, -1.5f), new(trayRight, 2f, -1.5f),
+        ];
+    }
+}
