@@ -6,9 +6,6 @@ namespace Chromarrow.Tests.Content;
 /// <summary>What the solver's win of a level shows a player: cubes with several arms, an arm stopped by a fixed block, arms passing over a filled cell, a board cube set off.</summary>
 public readonly record struct Lesson(bool SeveralArms, bool BlockStopsAnArm, bool ArmsPassAFilledCell, bool BoardCubeFires)
 {
-    // Up, down, left and right, in the order of the arm lists.
-    private static readonly (int Dx, int Dz)[] Steps = [(0, 1), (0, -1), (-1, 0), (1, 0)];
-
     /// <summary>The lesson of the solver's solution of <paramref name="level"/>.</summary>
     public static Lesson Of(Level level)
     {
@@ -38,7 +35,7 @@ public readonly record struct Lesson(bool SeveralArms, bool BlockStopsAnArm, boo
     {
         var pattern = board.TrayCubes[move.TrayCubeIndex].Spread_Direction;
         var arms = SpreadArms.Build(new CellPosition(move.X, move.Z), pattern, board.Columns, board.Rows, cell => board.CellType(cell.X, cell.Z));
-        return Steps.Select((step, arm) => (Step: step, Cells: arms[arm]))
+        return SpreadArms.Steps.Select((step, arm) => (Step: step, Cells: arms[arm]))
             .Where(arm => arm.Cells.Count > 0)
             .Select(arm => arm.Cells[^1].Step(arm.Step.Dx, arm.Step.Dz))
             .Any(next => next.X >= 0 && next.X < board.Columns && next.Z >= 0 && next.Z < board.Rows && board.CellType(next.X, next.Z) == CubeType.Static);

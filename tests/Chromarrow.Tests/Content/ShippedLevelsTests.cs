@@ -26,7 +26,7 @@ public sealed class ShippedLevelsTests
     [Fact]
     public void At_least_sixty_levels_ship_none_beyond_eight_by_ten_cells_or_eight_tray_cubes()
     {
-        var levels = ShippedLevels.Load().database.Select(entry => new BoardModel(entry.level!)).ToList();
+        var levels = ShippedLevels.Database.database.Select(entry => new BoardModel(entry.level!)).ToList();
 
         Assert.True(levels.Count >= 60, $"{levels.Count} levels");
         Assert.All(levels, board => Assert.True(board.Columns <= 8 && board.Rows <= 10 && board.TrayCubes.Count <= 8, $"{board.Columns} x {board.Rows} with {board.TrayCubes.Count} cubes"));
@@ -51,7 +51,7 @@ public sealed class ShippedLevelsTests
     [Fact]
     public void The_first_level_is_a_small_board_with_one_or_two_cubes()
     {
-        var board = new BoardModel(ShippedLevels.Load().GetLevelDBItem(1).level!);
+        var board = new BoardModel(ShippedLevels.Level(1));
 
         Assert.Equal((3, 3), (board.Columns, board.Rows));
         Assert.InRange(board.TrayCubes.Count, 1, 2);
@@ -121,7 +121,7 @@ public sealed class ShippedLevelsTests
         Assert.Equal(File.ReadAllText(shipped), File.ReadAllText(rewritten));
     }
 
-    private static IEnumerable<CubePropertys> ArrowCubes() => ShippedLevels.Load().database
+    private static IEnumerable<CubePropertys> ArrowCubes() => ShippedLevels.Database.database
         .SelectMany(entry => entry.level!.items.Concat(entry.level.itemsDown))
         .SelectMany(column => column.CubeProperty)
         .Where(item => item.CubeType == CubeType.DirectionCube);

@@ -8,8 +8,8 @@ public static class SpreadArms
 
     private const int OneArm = 4;
 
-    // Up, down, left and right, in the order of the arm lists: up is +z, left is -x.
-    private static readonly (int Dx, int Dz)[] Steps = [(0, 1), (0, -1), (-1, 0), (1, 0)];
+    /// <summary>The step of each arm, up, down, left and right, in the order of the arm lists: up is +z, left is -x.</summary>
+    internal static readonly (int Dx, int Dz)[] Steps = [(0, 1), (0, -1), (-1, 0), (1, 0)];
 
     /// <summary>The arms of <paramref name="pattern"/> from <paramref name="start"/> on a board of <paramref name="columns"/> x <paramref name="rows"/>, walked over the cell types as they stand now.</summary>
     public static IReadOnlyList<CellPosition>[] Build(
