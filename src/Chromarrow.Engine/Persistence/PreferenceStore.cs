@@ -97,16 +97,9 @@ public sealed class PreferenceStore
         {
             return;
         }
-        var temporary = _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, _values, PreferenceJson.Options);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, _path, overwrite: true);
+            AtomicFile.Write(_path, stream => JsonSerializer.Serialize(stream, _values, PreferenceJson.Options));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

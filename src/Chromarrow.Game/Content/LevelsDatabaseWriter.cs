@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Board;
 
 namespace Chromarrow.Game.Content;
@@ -8,7 +9,7 @@ namespace Chromarrow.Game.Content;
 public static class LevelsDatabaseWriter
 {
     /// <summary>Writes <paramref name="level"/> to <paramref name="path"/>, replacing the file atomically.</summary>
-    public static void WriteLevel(string path, Level level) => AtomicTextFile.Write(path, Object(
+    public static void WriteLevel(string path, Level level) => AtomicFile.WriteText(path, Object(
         Field(LevelFileFormat.FormatVersion, LevelFileFormat.Version.ToString()),
         Field(LevelFileFormat.Name, JsonSerializer.Serialize(level.name)),
         Field(LevelFileFormat.Size, Size(level.size)),
@@ -17,7 +18,7 @@ public static class LevelsDatabaseWriter
         Field(LevelFileFormat.ItemsDown, Grid(level.itemsDown))));
 
     /// <summary>Writes the database listing <paramref name="levelFileNames"/> in play order to <paramref name="path"/>, atomically.</summary>
-    public static void WriteDatabase(string path, IEnumerable<string> levelFileNames) => AtomicTextFile.Write(path, Object(
+    public static void WriteDatabase(string path, IEnumerable<string> levelFileNames) => AtomicFile.WriteText(path, Object(
         Field(LevelFileFormat.FormatVersion, LevelFileFormat.Version.ToString()),
         Field(LevelFileFormat.Levels, List(levelFileNames.Select(name => JsonSerializer.Serialize(name)), "  "))));
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Chromarrow.Engine.Persistence;
 
 namespace Chromarrow.LevelTool.Rendering;
 
@@ -13,17 +14,7 @@ internal static class PngFile
     /// <summary>Writes the picture to <paramref name="path"/> through a temporary file, so a failed write leaves no torn picture.</summary>
     public static void Write(string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
-        var temporary = path + ".tmp";
-        try
-        {
-            File.WriteAllBytes(temporary, Encode(width, height, rgba));
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temporary);
-            throw;
-        }
+        AtomicFile.WriteBytes(path, Encode(width, height, rgba));
     }
 
     /// <summary>The PNG bytes of the picture: 8 bits per channel, RGBA, not interlaced.</summary>
