@@ -5,6 +5,9 @@ using Chromarrow.Game.Art;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Settings;
+using Chromarrow.Platform.Ads;
+using Chromarrow.Platform.Ads.Consent;
+using Chromarrow.Platform.Ads.Simulation;
 using Chromarrow.Platform.Analytics;
 
 namespace Chromarrow.Game.Scene;
@@ -23,9 +26,21 @@ public static class GameLauncher
         GameManager.RandomSource = options.Seed is { } seed ? new Random(seed) : new Random();
         var analytics = new JsonLinesAnalyticsClient(Path.Combine(options.DataDirectory, "analytics.jsonl"), log);
         var settings = LoadSettings(options, log);
-        var scene = new GameScene(database, analytics, options.LevelOverride ?? settings.LevelOverride) { Settings = settings };
+        var scene = new GameScene(database, analytics, options.LevelOverride ?? settings.LevelOverride)
+        {
+            Settings = settings,
+            Ads = CreateAds(options, settings, log),
+        };
         world.Scenes.Load(world.Scenes.Add(scene.Build));
         return world;
+    }
+
+    /// <summary>The simulated networks, their draws seeded by the game's seed, the consent answer kept in the data directory.</summary>
+    private static AdServices CreateAds(GameOptions options, GameSettings settings, LogBook log)
+    {
+        var random = options.Seed is { } seed ? new Random(seed) : new Random();
+        var consent = new ConsentStore(Path.Combine(options.DataDirectory, ConsentStore.FileName), log, TimeProvider.System);
+        return AdServices.Create(settings.AdSimulation, new RandomAdOutcomes(settings.AdSimulation, random), random, consent, log);
     }
 
     private static GameSettings LoadSettings(GameOptions options, LogBook log)

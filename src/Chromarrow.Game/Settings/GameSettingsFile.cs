@@ -6,8 +6,8 @@ namespace Chromarrow.Game.Settings;
 
 /// <summary>Reads the settings shipped with the game, then the player's copy in the data directory over them.</summary>
 /// <remarks>
-/// Each file may set any of "applicationIdentifier", "adNetworks" {"banner", "interstitial", "reward"} and
-/// "levelOverride". A file that cannot be read costs one log line and changes nothing; a bad field costs one
+/// Each file may set any of "applicationIdentifier", "adNetworks" {"banner", "interstitial", "reward"},
+/// "levelOverride" and the ad fields read by <see cref="AdSettingsJson"/>. A file that cannot be read costs one log line and changes nothing; a bad field costs one
 /// line and keeps the value before it.
 /// </remarks>
 public static class GameSettingsFile
@@ -68,7 +68,7 @@ public static class GameSettingsFile
                 ? ApplyNetworks(settings, networks, path, log)
                 : Keep(settings, path, "\"adNetworks\" must be an object", log);
         }
-        return settings;
+        return AdSettingsJson.Apply(settings, root, path, log);
     }
 
     private static GameSettings ApplyNetworks(GameSettings settings, JsonElement networks, string path, LogBook log)

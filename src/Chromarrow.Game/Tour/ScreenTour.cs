@@ -11,7 +11,10 @@ namespace Chromarrow.Game.Tour;
 /// </remarks>
 public sealed class ScreenTour
 {
-    /// <summary>The home screen, settled.</summary>
+    /// <summary>The consent form over the home screen of a first start.</summary>
+    public const string ConsentPicture = "consent.png";
+
+    /// <summary>The home screen, settled, with its banner and native ad.</summary>
     public const string HomePicture = "home.png";
 
     /// <summary>The settings pop-up, fully open over the home screen.</summary>
@@ -26,6 +29,15 @@ public sealed class ScreenTour
     /// <summary>The game-over panel on the next level, its emoji and both buttons grown in.</summary>
     public const string GameOverPicture = "gameover.png";
 
+    /// <summary>The rewarded video that skips the lost level, half-way, its progress bar showing.</summary>
+    public const string RewardedPicture = "rewarded.png";
+
+    /// <summary>The home screen of the skipped-to level: the banner, and the native ad it brought.</summary>
+    public const string BannerPicture = "banner.png";
+
+    /// <summary>The interstitial after the next win, as the pacing rules give it, with its close button.</summary>
+    public const string InterstitialPicture = "interstitial.png";
+
     private readonly StepSequence _steps;
     private TourContext? _context;
 
@@ -34,7 +46,7 @@ public sealed class ScreenTour
     /// <summary>Whether the last step has run; the host then stops.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>The tour of the home screen, the settings, the heads-up panel, a win and a loss, from the home screen of a fresh start.</summary>
+    /// <summary>The tour from a fresh start: consent, home, settings, the heads-up panel, a win, a loss skipped by a video, and a win with an interstitial.</summary>
     public static ScreenTour OfTheScreens() => new(TourScript.Screens());
 
     /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>

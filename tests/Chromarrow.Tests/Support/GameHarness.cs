@@ -7,6 +7,8 @@ using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
+using Chromarrow.Game.Settings;
+using Chromarrow.Platform.Ads;
 
 namespace Chromarrow.Tests.Support;
 
@@ -17,7 +19,7 @@ public sealed class GameHarness : IDisposable
 
     private Vector2 _pointer;
 
-    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene)
+    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene, GameSettings? settings, Func<LogBook, AdServices>? ads)
     {
         Log = new LogBook();
         World = new GameWorld(preferences ?? PreferenceStore.InMemory(Log), Log);
@@ -29,7 +31,8 @@ public sealed class GameHarness : IDisposable
         {
             Helper.Restart = true;
         }
-        var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links };
+        Ads = ads?.Invoke(Log);
+        var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links, Settings = settings ?? GameSettings.Defaults, Ads = Ads };
         World.Scenes.Load(World.Scenes.Add(() =>
         {
             scene.Build();
@@ -40,6 +43,9 @@ public sealed class GameHarness : IDisposable
     public GameWorld World { get; }
 
     public LogBook Log { get; }
+
+    /// <summary>The simulated ad networks, when the test asked for them.</summary>
+    public AdServices? Ads { get; }
 
     public RecordingAnalytics Analytics { get; } = new();
 
@@ -67,9 +73,18 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Starts the scene with the given levels and runs its first frame, in play unless <paramref name="atHome"/>.</summary>
     /// <param name="extendScene">Adds to the scene after each load's content is built, before anything in it starts.</param>
-    public static GameHarness Start(LevelsDatabase database, int? levelOverride = null, PreferenceStore? preferences = null, bool atHome = false, Action<GameHarness>? extendScene = null)
+    /// <param name="settings">The scene's settings; the shipped defaults when not given.</param>
+    /// <param name="ads">Creates the simulated ad networks in the new world; no ads when not given.</param>
+    public static GameHarness Start(
+        LevelsDatabase database,
+        int? levelOverride = null,
+        PreferenceStore? preferences = null,
+        bool atHome = false,
+        Action<GameHarness>? extendScene = null,
+        GameSettings? settings = null,
+        Func<LogBook, AdServices>? ads = null)
     {
-        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene);
+        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene, settings, ads);
         harness.Frame();
         return harness;
     }

@@ -2,12 +2,14 @@ using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
+using Chromarrow.Game.Settings;
 using Chromarrow.Game.UI;
+using Chromarrow.Platform.Ads.AdMob;
 using static Chromarrow.Game.Scene.Panels.UiElements;
 
 namespace Chromarrow.Game.Scene.Panels;
 
-/// <summary>The home screen: the game's title over a row of arrow tiles, the level number, a big play button and settings.</summary>
+/// <summary>The home screen: the game's title over a row of arrow tiles, the level number, a big play button, settings and a native ad.</summary>
 public static class HomePanelBuilder
 {
     private static readonly (Color_Spread_Direction Arrow, int Color)[] LogoTiles =
@@ -19,8 +21,8 @@ public static class HomePanelBuilder
         (Color_Spread_Direction.Left_2, 7),
     ];
 
-    /// <summary>Builds the hidden panel under <paramref name="canvas"/>.</summary>
-    public static GameObject Build(Transform canvas)
+    /// <summary>Builds the hidden panel under <paramref name="canvas"/>; its native ad panel is filled by <paramref name="nativeAds"/>, when given.</summary>
+    public static GameObject Build(Transform canvas, AdMobSdk? nativeAds, GameSettings gameSettings)
     {
         var panel = Panel(canvas, "HomePanel");
         var home = panel.AddComponent<HomePanel>();
@@ -33,8 +35,9 @@ public static class HomePanelBuilder
         var play = LabelledButton(panel.Transform, "PlayButton", new Vector2(0.5f, 0.7f), Vector2.Zero, MenuIcons.Play, "PLAY", UiPalette.Green, UiPalette.Light);
         play.GameObject.AddComponent<ButtonSoundAndAnimation>().onClick.AddListener(home.StartGame);
 
-        var settings = IconButton(panel.Transform, "SettingButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 160f, MenuIcons.Gear, UiPalette.Purple);
-        settings.OnClick.AddListener(home.SettingButtonClick);
+        var settingsButton = IconButton(panel.Transform, "SettingButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 160f, MenuIcons.Gear, UiPalette.Purple);
+        settingsButton.OnClick.AddListener(home.SettingButtonClick);
+        NativeAdPanelBuilder.Build(panel.Transform, nativeAds, gameSettings);
         return panel;
     }
 

@@ -8,7 +8,7 @@ using static Chromarrow.Game.Scene.Panels.UiElements;
 
 namespace Chromarrow.Game.Scene.Panels;
 
-/// <summary>The settings pop-up: a window with the sound and vibration toggles, the rating button and a close button.</summary>
+/// <summary>The settings pop-up: a window with the sound and vibration toggles, the rating button and a close button, and the privacy button below it.</summary>
 public static class SettingPanelBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -28,6 +28,9 @@ public static class SettingPanelBuilder
         settings.Vibration = Toggle(window.Transform, "VibrationButton", 190f, "VIBRATION", settings.VibrationButtonClick);
         var rate = LabelledButton(window.Transform, "RateButton", Top, new Vector2(0f, 820f), MenuIcons.Star, "RATE US", UiPalette.Yellow, UiPalette.Ink);
         rate.OnClick.AddListener(settings.RateUsButtonClick);
+        // Below the window, so withdrawing consent is one press away, as giving it was.
+        var privacy = LabelledButton(window.Transform, "PrivacyButton", new Vector2(0.5f, 1f), new Vector2(0f, 140f), AdIcons.Privacy, "PRIVACY", UiPalette.Purple, UiPalette.Light);
+        privacy.OnClick.AddListener(settings.PrivacyButtonClick);
         var close = IconButton(window.Transform, "CloseButton", new Vector2(1f, 0f), new Vector2(-30f, 30f), 150f, MenuIcons.Close, UiPalette.Red);
         close.OnClick.AddListener(settings.CloseButtonClick);
 
