@@ -21,7 +21,7 @@ public static class GameLauncher
         var preferences = PreferenceStore.Open(Path.Combine(options.DataDirectory, "prefs.json"), log);
         var world = new GameWorld(preferences, log);
         GameManager.RandomSource = options.Seed is { } seed ? new Random(seed) : new Random();
-        var analytics = new JsonLinesAnalyticsClient(Path.Combine(options.DataDirectory, "analytics.jsonl"), log);
+        var analytics = new JsonLinesAnalyticsClient(EventQueue.Open(Path.Combine(options.DataDirectory, "analytics.jsonl"), log), log);
         var settings = LoadSettings(options, log);
         var scene = new GameScene(database, analytics, options.LevelOverride ?? settings.LevelOverride) { Settings = settings };
         world.Scenes.Load(world.Scenes.Add(scene.Build));
