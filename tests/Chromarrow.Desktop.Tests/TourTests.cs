@@ -36,6 +36,36 @@ public sealed class TourTests
         }
     }
 
+    [Fact]
+    public async Task ATextRecogniserReadsTheLabelsOfTheMainButtons()
+    {
+        GameProcess.SkipWithoutXvfb();
+        if (!GameProcess.IsOnPath("tesseract"))
+        {
+            Assert.Skip("tesseract is not installed (.ci/run installs it)");
+        }
+        var folder = Directory.CreateTempSubdirectory("chromarrow-read-");
+        try
+        {
+            var result = await GameProcess.RunUnderXvfbAsync(["--tour", folder.FullName]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+
+            Assert.Contains("PLAY", await Read(Path.Combine(folder.FullName, "home.png")), StringComparison.Ordinal);
+            Assert.Contains("TRY AGAIN", await Read(Path.Combine(folder.FullName, "gameover.png")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<string> Read(string picture)
+    {
+        var result = await GameProcess.RunToolAsync("tesseract", [picture, "-"]);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        return result.StandardOutput;
+    }
+
     private static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
