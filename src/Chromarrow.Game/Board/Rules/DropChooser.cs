@@ -17,8 +17,8 @@ internal abstract class DropChooser(CompiledBoard board)
     {
         Work++;
         var reach = Board.Layout.Reach(pattern, cell);
-        var filled = (reach & state.Standing) == UInt128.Zero ? reach : Board.Cascades.Of(pattern, cell, state.Standing).Filled;
-        return CellBits.Count(filled & state.Empty);
+        var filled = !reach.Overlaps(state.Standing) ? reach : Board.Cascades.Of(pattern, cell, state.Standing).Filled;
+        return (filled & state.Empty).Count;
     }
 
     /// <summary>The states after each of <paramref name="drops"/> from <paramref name="state"/>.</summary>

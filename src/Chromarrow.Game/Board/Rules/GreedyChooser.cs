@@ -14,9 +14,8 @@ internal sealed class GreedyChooser(CompiledBoard board) : DropChooser(board)
             {
                 continue;
             }
-            for (var cells = state.Empty; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            foreach (var cell in state.Empty)
             {
-                var cell = CellBits.First(cells);
                 var gain = Gain(state, pattern, cell);
                 if (gain > bestGain)
                 {

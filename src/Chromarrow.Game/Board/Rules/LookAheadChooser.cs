@@ -39,9 +39,8 @@ internal sealed class LookAheadChooser : DropChooser
             {
                 continue;
             }
-            for (var cells = state.Empty; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            foreach (var cell in state.Empty)
             {
-                var cell = CellBits.First(cells);
                 Work++;
                 var next = Board.Search.Drop(state, pattern, cell).Next;
                 var score = IsOver(next) ? Value(next) : BestNext(next);
@@ -60,14 +59,14 @@ internal sealed class LookAheadChooser : DropChooser
     }
 
     // A cube that fires board cubes may fill their reach besides its own.
-    private static int Bound(UInt128 reach, UInt128 standing, UInt128 chains) =>
-        CellBits.Count((reach & standing) == UInt128.Zero ? reach : reach | chains);
+    private static int Bound(CellSet reach, CellSet standing, CellSet chains) =>
+        (reach.Overlaps(standing) ? reach | chains : reach).Count;
 
     // The value of the best drop from a state in play: with one cube left only filling every cell wins; with more,
     // filling every cell loses, and otherwise fewer free cells are better.
     private int BestNext(SearchState state)
     {
-        var free = CellBits.Count(state.Empty);
+        var free = state.Empty.Count;
         var lastCube = state.CubesLeft == 1;
         var bestGain = -1;
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
@@ -82,7 +81,7 @@ internal sealed class LookAheadChooser : DropChooser
                 {
                     break;
                 }
-                if (!CellBits.Has(state.Empty, cell))
+                if (!state.Empty.Has(cell))
                 {
                     continue;
                 }
@@ -97,7 +96,7 @@ internal sealed class LookAheadChooser : DropChooser
         return bestGain < 0 || lastCube ? Lost : bestGain - free;
     }
 
-    private static bool IsOver(SearchState state) => state.Empty == UInt128.Zero || state.CubesLeft == 0;
+    private static bool IsOver(SearchState state) => state.Empty.IsEmpty || state.CubesLeft == 0;
 
-    private static int Value(SearchState state) => state.Empty == UInt128.Zero && state.CubesLeft == 0 ? Won : Lost;
+    private static int Value(SearchState state) => state.Empty.IsEmpty && state.CubesLeft == 0 ? Won : Lost;
 }

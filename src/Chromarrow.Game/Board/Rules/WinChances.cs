@@ -8,9 +8,9 @@ internal sealed class WinChances(DropChooser chooser, long workLimit)
     /// <summary>The player's chance of winning from <paramref name="state"/>.</summary>
     public PlayerChance Of(SearchState state)
     {
-        if (state.Empty == UInt128.Zero || state.CubesLeft == 0)
+        if (state.Empty.IsEmpty || state.CubesLeft == 0)
         {
-            return PlayerChance.Exactly(state.Empty == UInt128.Zero && state.CubesLeft == 0 ? 1 : 0);
+            return PlayerChance.Exactly(state.Empty.IsEmpty && state.CubesLeft == 0 ? 1 : 0);
         }
         if (_known.TryGetValue(state, out var known))
         {
