@@ -40,7 +40,7 @@ internal static class GameHost
         log.AddWriter(logFile.Write);
         DisplayCheck.EnsureDisplay();
         var world = Launch(options, dataDirectory, log);
-        using var window = GameWindow.Open(options.Fullscreen);
+        using var window = GameWindow.Open(WindowState.Load(dataDirectory, log), options.Fullscreen);
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();
@@ -57,6 +57,7 @@ internal static class GameHost
             {
                 frames.Run(options.Autoplay ? new Autoplayer() : null);
             }
+            window.State.Save(dataDirectory, log);
             if (options.Screenshot != null)
             {
                 Screenshot.Save(world, renderer, options.Screenshot);

@@ -21,7 +21,10 @@ namespace Chromarrow.Game.Scene;
 public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analytics, int? LevelOverride)
 {
     /// <summary>Authored tilt of the camera about X, in degrees; the framing adds a little more.</summary>
-    public const float CameraTilt = 70f;
+    /// <remarks>The framing puts the camera behind the level's centre by its height over the tangent of this tilt. Steep
+    /// enough, the camera stands above the board's near edge even on the smallest boards, so the border's near rim
+    /// hides none of the front row.</remarks>
+    public const float CameraTilt = 85f;
 
     /// <summary>Authored vertical field of view of the camera, in degrees.</summary>
     public const float CameraFieldOfView = 50f;
