@@ -12,14 +12,18 @@ namespace Chromarrow.Game.Scene;
 /// <summary>Creates the world, opens the player's data, checks the levels and loads the game scene.</summary>
 public static class GameLauncher
 {
+    /// <summary>The preferences file's name in the data directory.</summary>
+    public const string PreferencesFileName = "prefs.json";
+
     /// <summary>The world with the game scene queued to load in its first frame.</summary>
     /// <exception cref="LevelDataException">The shipped levels are missing or break a rule; nothing has been started.</exception>
     public static GameWorld Launch(GameOptions options, LogBook log)
     {
         var database = LevelsDatabaseLoader.Load(options.LevelsDirectory, Palette.CubeColors.Count, ArrowGlyphs.All.Length);
         Directory.CreateDirectory(options.DataDirectory);
-        var preferences = PreferenceStore.Open(Path.Combine(options.DataDirectory, "prefs.json"), log);
+        var preferences = PreferenceStore.Open(Path.Combine(options.DataDirectory, PreferencesFileName), log);
         var world = new GameWorld(preferences, log);
+        LevelProgress.Mend(database.LevelsAmount, log);
         GameManager.RandomSource = options.Seed is { } seed ? new Random(seed) : new Random();
         var analytics = new JsonLinesAnalyticsClient(Path.Combine(options.DataDirectory, "analytics.jsonl"), log);
         var settings = LoadSettings(options, log);
