@@ -7,6 +7,7 @@ namespace Chromarrow.Game.Settings;
 internal static class RemoteConfigSection
 {
     private const double LongestTimeoutSeconds = 300.0;
+    private const int MostFetchesPerHour = 3600;
 
     /// <summary><paramref name="settings"/> with the valid fields of <paramref name="section"/>; each bad one costs a line.</summary>
     public static RemoteConfigSettings Apply(RemoteConfigSettings settings, JsonElement section, string path, LogBook log)
@@ -28,13 +29,13 @@ internal static class RemoteConfigSection
         }
         if (section.TryGetProperty("fetchesPerHour", out var fetches))
         {
-            if (fetches.ValueKind == JsonValueKind.Number && fetches.TryGetInt32(out var count) && count >= 1)
+            if (fetches.ValueKind == JsonValueKind.Number && fetches.TryGetInt32(out var count) && count is >= 1 and <= MostFetchesPerHour)
             {
                 settings = settings with { FetchesPerHour = count };
             }
             else
             {
-                GameSettingsFile.ReportKept(path, "\"remoteConfig.fetchesPerHour\" must be a whole number from 1", log);
+                GameSettingsFile.ReportKept(path, $"\"remoteConfig.fetchesPerHour\" must be a whole number from 1 to {MostFetchesPerHour}", log);
             }
         }
         if (section.TryGetProperty("timeoutSeconds", out var timeout))

@@ -23,6 +23,8 @@ public sealed class EventQueue
     public const long KeptAfterDropBytes = UnsentLimitBytes * 3 / 4;
 
     private const int ReadChunkBytes = 16 * 1024;
+    private const int PositionMaxBytes = 4096;
+    private const int MaxLineBytes = 64 * 1024;
     private static readonly byte NewLine = (byte)'\n';
 
     private readonly object _gate = new();
@@ -59,7 +61,14 @@ public sealed class EventQueue
         queue._lastSentId = queue.ReadPosition();
         lock (queue._gate)
         {
-            queue.Rescan(queue._lastSentId);
+            try
+            {
+                queue.Rescan(queue._lastSentId);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"The events file '{queue.FilePath}' could not be read ({exception.Message}); its events stay where they are.");
+            }
         }
         return queue;
     }
@@ -176,29 +185,24 @@ public sealed class EventQueue
     /// <summary>Rewrites the file without its delivered lines, dropping the oldest undelivered ones past the limit.</summary>
     private void Compact()
     {
-        byte[] unsent;
+        var unsentLength = _length - _sentOffset;
+        var readLength = unsentLength > UnsentLimitBytes ? KeptAfterDropBytes : unsentLength;
+        var tail = new byte[readLength];
         using (var stream = OpenForReading())
         {
-            stream.Seek(_sentOffset, SeekOrigin.Begin);
-            unsent = new byte[_length - _sentOffset];
-            stream.ReadExactly(unsent);
+            stream.Seek(_length - readLength, SeekOrigin.Begin);
+            stream.ReadExactly(tail);
         }
-        var start = 0;
-        var dropped = 0;
-        if (unsent.Length > UnsentLimitBytes)
-        {
-            while (unsent.Length - start > KeptAfterDropBytes)
-            {
-                var end = Array.IndexOf(unsent, NewLine, start);
-                start = end < 0 ? unsent.Length : end + 1;
-                dropped++;
-            }
-        }
-        AtomicFile.WriteBytes(FilePath, unsent[start..]);
-        _length = unsent.Length - start;
+        // A tail cut from the middle starts with the rest of a line, which goes with the dropped ones.
+        var start = readLength < unsentLength ? Array.IndexOf(tail, NewLine) + 1 : 0;
+        var kept = tail[start..];
+        var keptLines = kept.AsSpan().Count(NewLine);
+        var dropped = _unsentCount - keptLines;
+        AtomicFile.WriteBytes(FilePath, kept);
+        _length = kept.Length;
         _sentOffset = 0;
         _generation++;
-        Volatile.Write(ref _unsentCount, _unsentCount - dropped);
+        Volatile.Write(ref _unsentCount, keptLines);
         if (dropped > 0)
         {
             _log.Warning($"Undelivered analytics events passed {UnsentLimitBytes / 1024} KiB in '{FilePath}': the {dropped} oldest were dropped.");
@@ -229,33 +233,50 @@ public sealed class EventQueue
         Volatile.Write(ref _unsentCount, count);
     }
 
-    /// <summary>The whole lines from <paramref name="offset"/> on, each with the offset just after it; a last line without its line break is not whole.</summary>
+    /// <summary>
+    /// The whole lines from <paramref name="offset"/> up to the file's length now, each with the offset just after it; a
+    /// last line without its line break is not whole, and one longer than any event comes back empty.
+    /// </summary>
     private static IEnumerable<(byte[] Line, long End)> WholeLines(FileStream stream, long offset, int maxLines)
     {
+        var length = stream.Length;
         stream.Seek(offset, SeekOrigin.Begin);
         var pending = new MemoryStream();
+        var pendingLength = 0L;
         var chunk = new byte[ReadChunkBytes];
         var lines = 0;
         var position = offset;
-        int read;
-        while (lines < maxLines && (read = stream.Read(chunk)) > 0)
+        var read = 0;
+        while (lines < maxLines && position + pendingLength < length
+            && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, length - position - pendingLength))) > 0)
         {
             var start = 0;
             int index;
             while (lines < maxLines && (index = Array.IndexOf(chunk, NewLine, start, read - start)) >= 0)
             {
-                pending.Write(chunk, start, index - start);
-                position += pending.Length + 1;
+                Keep(pending, ref pendingLength, chunk, start, index - start);
+                position += pendingLength + 1;
                 lines++;
-                yield return (pending.ToArray(), position);
+                yield return (pendingLength <= MaxLineBytes ? pending.ToArray() : [], position);
                 pending.SetLength(0);
+                pendingLength = 0;
                 start = index + 1;
             }
             if (lines < maxLines)
             {
-                pending.Write(chunk, start, read - start);
+                Keep(pending, ref pendingLength, chunk, start, read - start);
             }
         }
+    }
+
+    /// <summary>Adds a piece of the line being read, buffering no more of it than an event can hold.</summary>
+    private static void Keep(MemoryStream pending, ref long pendingLength, byte[] chunk, int start, int count)
+    {
+        if (pendingLength + count <= MaxLineBytes)
+        {
+            pending.Write(chunk, start, count);
+        }
+        pendingLength += count;
     }
 
     private FileStream OpenForReading() => new(FilePath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -268,7 +289,7 @@ public sealed class EventQueue
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(PositionPath));
+            using var document = JsonDocument.Parse(BoundedFile.Read(PositionPath, PositionMaxBytes));
             if (document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty("lastSentId", out var id) && id.ValueKind == JsonValueKind.String)
             {

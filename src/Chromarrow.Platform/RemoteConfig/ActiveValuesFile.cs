@@ -16,13 +16,10 @@ public static class ActiveValuesFile
         }
         try
         {
-            if (new FileInfo(path).Length <= RemoteConfigDocument.MaxBytes * 2L)
+            using var document = JsonDocument.Parse(BoundedFile.Read(path, RemoteConfigDocument.MaxBytes * 2));
+            if (Read(document.RootElement) is { } values)
             {
-                using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-                if (Read(document.RootElement) is { } values)
-                {
-                    return values;
-                }
+                return values;
             }
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)

@@ -14,6 +14,9 @@ public sealed class FetchThrottle
     /// <summary>The window in which fetches are counted.</summary>
     public static readonly TimeSpan Window = TimeSpan.FromHours(1);
 
+    // Room for the fetches of a generous limit; the record is never larger.
+    private const int MaxBytes = 256 * 1024;
+
     private readonly object _gate = new();
     private readonly string _path;
     private readonly int _fetchesPerWindow;
@@ -71,7 +74,7 @@ public sealed class FetchThrottle
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(_path));
+            using var document = JsonDocument.Parse(BoundedFile.Read(_path, MaxBytes));
             var root = document.RootElement;
             if (root.TryGetProperty("fetches", out var fetches) && fetches.ValueKind == JsonValueKind.Array)
             {

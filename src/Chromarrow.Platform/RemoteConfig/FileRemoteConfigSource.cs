@@ -14,16 +14,11 @@ public sealed class FileRemoteConfigSource(string path) : IRemoteConfigSource
     {
         try
         {
-            var file = new FileInfo(FilePath);
-            if (!file.Exists)
+            if (!File.Exists(FilePath))
             {
                 return SourceResponse.Failed($"'{FilePath}' does not exist");
             }
-            if (file.Length > RemoteConfigDocument.MaxBytes)
-            {
-                return SourceResponse.Failed($"'{FilePath}' is larger than {RemoteConfigDocument.MaxBytes} bytes");
-            }
-            var values = RemoteConfigDocument.TryParse(File.ReadAllBytes(FilePath), out var problem);
+            var values = RemoteConfigDocument.TryParse(BoundedFile.Read(FilePath, RemoteConfigDocument.MaxBytes), out var problem);
             return values == null ? SourceResponse.Failed($"'{FilePath}': {problem}") : new SourceResponse(SourceOutcome.Values, values);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -100,6 +100,36 @@ public sealed partial class EventsFileTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    [Fact]
+    public void An_events_file_holding_no_lines_at_all_costs_no_more_than_the_bound()
+    {
+        File.WriteAllBytes(EventsPath, Enumerable.Repeat((byte)'x', 3 << 20).ToArray());
+        var queue = EventQueue.Open(EventsPath, _log);
+        Assert.Equal(0, queue.UnsentCount);
+
+        new JsonLinesAnalyticsClient(queue, _log, _time).LogEvent("Level_Win", "Level", 1);
+
+        var line = Assert.Single(File.ReadAllLines(EventsPath));
+        Assert.Matches(LinePattern(), line);
+        Assert.Equal(1, queue.UnsentCount);
+        Assert.Contains("the 1 oldest were dropped", Assert.Single(_log.Lines).Text);
+    }
+
+    [Fact]
+    public void An_events_file_linked_to_an_endless_device_is_neither_read_forever_nor_fatal()
+    {
+        if (!File.Exists("/dev/zero"))
+        {
+            Assert.Skip("this system has no /dev/zero");
+        }
+        File.CreateSymbolicLink(EventsPath, "/dev/zero");
+
+        var queue = EventQueue.Open(EventsPath, _log);
+        new JsonLinesAnalyticsClient(queue, _log, _time).LogEvent("Level_Win", "Level", 1);
+
+        Assert.Equal(0, queue.ReadBatch(50).LineCount);
+    }
+
     /// <summary>Events of the exact form the client writes, with ids "prefix-0", "prefix-1" and so on.</summary>
     internal static string Lines(string prefix, int count) => LinesFilling(prefix, long.MaxValue, count).Text;
 
