@@ -39,6 +39,7 @@ internal static class GameHost
         log.AddWriter(StandardErrorLog.Write);
         log.AddWriter(logFile.Write);
         DisplayCheck.EnsureDisplay();
+        SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
         var world = Launch(options, dataDirectory, log);
         using var window = GameWindow.Open(WindowState.Load(dataDirectory, log), options.Fullscreen);
         using var audio = AudioDevice.Open(log);

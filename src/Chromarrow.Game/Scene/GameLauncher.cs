@@ -13,6 +13,9 @@ namespace Chromarrow.Game.Scene;
 /// <summary>Creates the world, opens the player's data, checks the levels and loads the game scene.</summary>
 public static class GameLauncher
 {
+    /// <summary>The preferences file's name in the data directory.</summary>
+    public const string PreferencesFileName = "prefs.json";
+
     /// <summary>The events file in the data directory, the durable queue of the level events.</summary>
     public const string EventsFileName = "analytics.jsonl";
 
@@ -22,8 +25,9 @@ public static class GameLauncher
     {
         var database = LevelsDatabaseLoader.Load(options.LevelsDirectory, Palette.CubeColors.Count, ArrowGlyphs.All.Length);
         Directory.CreateDirectory(options.DataDirectory);
-        var preferences = PreferenceStore.Open(Path.Combine(options.DataDirectory, "prefs.json"), log);
+        var preferences = PreferenceStore.Open(Path.Combine(options.DataDirectory, PreferencesFileName), log);
         var world = new GameWorld(preferences, log);
+        LevelProgress.Mend(database.LevelsAmount, log);
         GameManager.RandomSource = options.Seed is { } seed ? new Random(seed) : new Random();
         var eventsFile = Path.Combine(options.DataDirectory, EventsFileName);
         var events = EventQueue.Open(eventsFile, log);
