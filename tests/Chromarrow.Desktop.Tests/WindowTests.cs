@@ -38,5 +38,60 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1280, 1400), (image.Width, image.Height));
     }
 
+    [Fact]
+    public async Task TheWindowComesBackAtTheSizeAndPlaceItWasClosedAtAndCoveringTheScreenIfItDid()
+    {
+        GameProcess.SkipWithoutXvfb();
+        KeepWindow("""{"x": 120, "y": 60, "width": 700, "height": 900, "fullscreen": false}""");
+
+        Assert.Equal((700, 900), await RunAndMeasure());
+        Assert.Equal("""{"x":120,"y":60,"width":700,"height":900,"fullscreen":false}""", KeptWindow());
+        Assert.Equal((1280, 1400), await RunAndMeasure("--fullscreen"));
+        // Covering the screen, the window still remembers the place it had as a window.
+        Assert.Equal("""{"x":120,"y":60,"width":700,"height":900,"fullscreen":true}""", KeptWindow());
+        Assert.Equal((1280, 1400), await RunAndMeasure());
+        Assert.Equal((700, 900), await RunAndMeasure("--windowed"));
+    }
+
+    [Fact]
+    public async Task AWindowKeptOffTheScreenOrLargerThanItComesBackOnIt()
+    {
+        GameProcess.SkipWithoutXvfb();
+        KeepWindow("""{"x": 5000, "y": -400, "width": 3000, "height": 900, "fullscreen": false}""");
+
+        Assert.Equal((1280, 900), await RunAndMeasure());
+        Assert.Equal("""{"x":0,"y":0,"width":1280,"height":900,"fullscreen":false}""", KeptWindow());
+    }
+
+    [Fact]
+    public async Task ABrokenWindowFileCostsOneLineAndTheWindowOpensAtItsStartSize()
+    {
+        GameProcess.SkipWithoutXvfb();
+        KeepWindow("{ \"width\": ");
+        var shot = Path.Combine(_folder.FullName, "shot.png");
+
+        var result = await GameProcess.RunUnderXvfbAsync(["--frames", "3", "--screenshot", shot, "--data-dir", _folder.FullName]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Single(result.ErrorLines, line => line.Contains("window.json", StringComparison.Ordinal));
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.Contains("\"width\":540", KeptWindow(), StringComparison.Ordinal);
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
+
+    private void KeepWindow(string json) => File.WriteAllText(Path.Combine(_folder.FullName, "window.json"), json);
+
+    private string KeptWindow() =>
+        string.Concat(File.ReadAllText(Path.Combine(_folder.FullName, "window.json")).Where(c => !char.IsWhiteSpace(c)));
+
+    private async Task<(int Width, int Height)> RunAndMeasure(params string[] flags)
+    {
+        var shot = Path.Combine(_folder.FullName, "measure.png");
+        var result = await GameProcess.RunUnderXvfbAsync([.. flags, "--frames", "3", "--screenshot", shot, "--data-dir", _folder.FullName]);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Load(shot);
+        return (image.Width, image.Height);
+    }
 }

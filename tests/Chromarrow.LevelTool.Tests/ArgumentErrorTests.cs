@@ -25,6 +25,7 @@ public sealed class ArgumentErrorTests : IDisposable
         { ["add", "Level_002.json", "--at", "7"], "--at 7 is out of range: a level can be added as level 1 to 6" },
         { ["render", "1"], "render needs -o FILE.png" },
         { ["render", "1", "-o", "board.jpg"], "-o needs a .png file, not 'board.jpg'" },
+        { ["stats", "--plot", "curve.svg"], "--plot needs a .png file, not 'curve.svg'" },
         { ["play", "1"], "play needs --moves \"tc,tr@x,z ...\"" },
         { ["play", "1", "--moves", "0,0@1"], "--moves: '0,0@1' is not a drop written tc,tr@x,z (tray column, tray row, board column, board row)" },
         { ["play", "1", "--no-wait=yes", "--moves", "0,0@1,1"], "--no-wait takes no value" },

@@ -22,6 +22,16 @@ public sealed class GenerateCommandTests : IDisposable
     }
 
     [Fact]
+    public void The_documented_defaults_make_a_level()
+    {
+        var result = _levels.Run("generate", "-o", "g.json");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.StartsWith("wrote ", result.Output);
+        Assert.Contains("board 5x5, 4 tray cubes", result.Output);
+    }
+
+    [Fact]
     public void The_same_seed_makes_the_same_level_and_add_puts_it_where_asked()
     {
         string[] counts = ["--size", "5x5", "--cubes", "3", "--fixed", "2", "--filled", "4", "--seed", "5"];

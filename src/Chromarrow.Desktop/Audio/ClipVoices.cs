@@ -54,6 +54,24 @@ internal sealed class ClipVoices : IDisposable
         }
     }
 
+    /// <summary>Holds every voice where it is; <see cref="Resume"/> goes on with those that were playing.</summary>
+    public void Pause()
+    {
+        for (var i = 0; i < VoiceCount; i++)
+        {
+            Raylib.PauseSound(_voices[i]);
+        }
+    }
+
+    /// <summary>Goes on with the voices held by <see cref="Pause"/>.</summary>
+    public void Resume()
+    {
+        for (var i = 0; i < VoiceCount; i++)
+        {
+            Raylib.ResumeSound(_voices[i]);
+        }
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {

@@ -42,6 +42,12 @@ internal sealed unsafe class LoopingStream : IDisposable
     /// <summary>Refills the device's buffers; call once a frame while it plays.</summary>
     public void Update() => Raylib.UpdateMusicStream(_music);
 
+    /// <summary>Holds the stream where it is, to go on from there at <see cref="Resume"/>.</summary>
+    public void Pause() => Raylib.PauseMusicStream(_music);
+
+    /// <summary>Goes on with a paused stream.</summary>
+    public void Resume() => Raylib.ResumeMusicStream(_music);
+
     /// <summary>Stops the stream.</summary>
     public void Stop() => Raylib.StopMusicStream(_music);
 

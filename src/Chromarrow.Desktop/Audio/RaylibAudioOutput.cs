@@ -67,6 +67,32 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Holds every sound and looping stream where it is, as a phone holds a game sent to the background.</summary>
+    public void Pause()
+    {
+        foreach (var voices in _sounds.Values)
+        {
+            voices.Pause();
+        }
+        foreach (var stream in _looping.Values)
+        {
+            stream.Pause();
+        }
+    }
+
+    /// <summary>Goes on with everything <see cref="Pause"/> held.</summary>
+    public void Resume()
+    {
+        foreach (var voices in _sounds.Values)
+        {
+            voices.Resume();
+        }
+        foreach (var stream in _looping.Values)
+        {
+            stream.Resume();
+        }
+    }
+
     /// <summary>Releases every uploaded sound and stream; call before the audio device closes.</summary>
     public void Dispose()
     {

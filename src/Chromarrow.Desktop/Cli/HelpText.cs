@@ -12,8 +12,9 @@ internal static class HelpText
         Options:
           --level N          always play level N (1-based), for development
           --data-dir DIR     keep preferences, analytics and the log in DIR
-          --windowed         start in a window (the default)
+          --windowed         start in a window, whatever the game was left in
           --fullscreen       start covering the screen; F11 switches at any time
+                             (without either, the window opens as it was left)
           --frames N         quit after N frames, each advancing the game by 1/60 s
           --screenshot FILE  save the last frame to FILE (.png)
           --tour DIR         play a scripted tour of the screens and save a picture of each in DIR

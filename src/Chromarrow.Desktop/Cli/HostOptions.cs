@@ -9,8 +9,8 @@ internal sealed record HostOptions
     /// <summary>The data directory given with --data-dir, or null for the platform's default.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Whether the window starts covering the screen.</summary>
-    public bool Fullscreen { get; init; }
+    /// <summary>Whether the window starts covering the screen, or null to start as the game was left.</summary>
+    public bool? Fullscreen { get; init; }
 
     /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
     public int? Frames { get; init; }

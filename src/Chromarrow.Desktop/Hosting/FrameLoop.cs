@@ -19,27 +19,37 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
     public const double FixedFrameSeconds = 1.0 / 60.0;
 
     private readonly InputReader _input = new();
+    private readonly BackgroundPause _pause = new(speakers.Pause, speakers.Resume);
 
     /// <summary>Runs until the window is closed or the frame limit is reached, with the pointer of <paramref name="autoplayer"/> in place of the mouse when one is given.</summary>
+    /// <remarks>While the window is minimised the game holds still and no frame counts towards the limit.</remarks>
     public void Run(Autoplayer? autoplayer = null)
     {
-        for (var frame = 0; !window.ShouldClose && (frameLimit == null || frame < frameLimit); frame++)
+        var frame = 0;
+        while (!window.ShouldClose && (frameLimit == null || frame < frameLimit))
         {
+            if (!_pause.RunsGame(window.IsMinimized))
+            {
+                GameWindow.WaitForEvents();
+                continue;
+            }
             var devices = _input.Read();
             // F11 stays the player's, also while the autoplayer holds the pointer.
             if ((devices.KeysPressed & InputSnapshot.Bit(Key.F11)) != 0)
             {
                 window.ToggleFullscreen();
             }
-            var seconds = frameLimit.HasValue ? FixedFrameSeconds : Raylib.GetFrameTime();
+            var seconds = frameLimit.HasValue ? FixedFrameSeconds : _pause.FrameSeconds(Raylib.GetFrameTime());
             var input = autoplayer?.NextInput(world, seconds) ?? devices;
             RunFrame(in input, seconds);
+            frame++;
         }
     }
 
     /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, then plays and draws it.</summary>
     public void RunFrame(in InputSnapshot input, double deltaSeconds)
     {
+        window.Remember();
         window.ApplyTo(world.Screen);
         world.RunFrame(in input, deltaSeconds);
         speakers.Update();

@@ -3,13 +3,13 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
 
-/// <summary>The game's one window: portrait, resizable down to a minimum, vsync and 4x multisampling.</summary>
+/// <summary>The game's one window: portrait at first, resizable down to a minimum, vsync, 4x multisampling, drawn at the screen's pixel density.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    /// <summary>Width the window opens at, in pixels.</summary>
+    /// <summary>Width the window opens at the first time, in pixels.</summary>
     public const int StartWidth = 540;
 
-    /// <summary>Height the window opens at, in pixels.</summary>
+    /// <summary>Height the window opens at the first time, in pixels.</summary>
     public const int StartHeight = 960;
 
     /// <summary>Smallest width the player can resize to, in pixels.</summary>
@@ -21,6 +21,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Density of a display at 100 % scale, in dots per inch.</summary>
     private const float BaseDpi = 96f;
 
+    private ScreenArea _windowed;
+
     private GameWindow()
     {
     }
@@ -28,12 +30,21 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Whether the player asked to close the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window, or throws a <see cref="HostException"/> when the display or OpenGL refuses.</summary>
-    public static GameWindow Open(bool fullscreen)
+    /// <summary>Whether the window is minimised.</summary>
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>What to keep for the next start: the place and size the window last had as a window, and whether it covers the screen.</summary>
+    public WindowState State => new(_windowed, IsFullscreen);
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Opens the window where <paramref name="kept"/> says, or at the start size; <paramref name="fullscreen"/>, when given, wins over the kept state.</summary>
+    /// <exception cref="HostException">The display or OpenGL refuses.</exception>
+    public static GameWindow Open(WindowState? kept, bool? fullscreen)
     {
         // raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(StartWidth, StartHeight, "Chromarrow");
         if (!Raylib.IsWindowReady())
         {
@@ -45,7 +56,12 @@ internal sealed class GameWindow : IDisposable
         // Escape belongs to the game, not to raylib's built-in quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();
-        if (fullscreen)
+        if (kept is { } state)
+        {
+            window.PlaceAt(WindowPlacement.Fit(state.Area, Monitors(), MinimumWidth, MinimumHeight));
+        }
+        window.Remember();
+        if (fullscreen ?? kept?.Fullscreen ?? false)
         {
             window.ToggleFullscreen();
         }
@@ -56,10 +72,47 @@ internal sealed class GameWindow : IDisposable
     /// <remarks>A borderless window keeps the monitor's own resolution, where exclusive full screen would switch it to the window's size.</remarks>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    /// <summary>Notes the window's place and size while it is an ordinary window; call once a frame.</summary>
+    public void Remember()
+    {
+        if (IsFullscreen || IsMinimized)
+        {
+            return;
+        }
+        var position = Raylib.GetWindowPosition();
+        _windowed = new ScreenArea((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Waits, without drawing, until something happens to the window, such as coming back from minimised.</summary>
+    public static void WaitForEvents()
+    {
+        Raylib.EnableEventWaiting();
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
+        Raylib.DisableEventWaiting();
+    }
+
     /// <summary>Tells the world the window's current size in pixels and the display density.</summary>
     public void ApplyTo(ScreenInfo screen) =>
         screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), BaseDpi * Raylib.GetWindowScaleDPI().X);
 
     /// <inheritdoc/>
     public void Dispose() => Raylib.CloseWindow();
+
+    private static ScreenArea[] Monitors()
+    {
+        var monitors = new ScreenArea[Raylib.GetMonitorCount()];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var position = Raylib.GetMonitorPosition(i);
+            monitors[i] = new ScreenArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        return monitors;
+    }
+
+    private void PlaceAt(ScreenArea area)
+    {
+        Raylib.SetWindowSize(area.Width, area.Height);
+        Raylib.SetWindowPosition(area.X, area.Y);
+    }
 }

@@ -77,9 +77,10 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>();
+            var found = children[i].GameObject.GetComponentInChildren<T>();
             if (found != null)
             {
                 return found;
@@ -136,11 +137,13 @@ public sealed class GameObject
                 component.RunDisableIfWasLive();
             }
         }
-        foreach (var child in Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every activation.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.ActiveSelf)
+            if (children[i].GameObject.ActiveSelf)
             {
-                child.GameObject.PropagateActivation(live);
+                children[i].GameObject.PropagateActivation(live);
             }
         }
     }

@@ -4,7 +4,7 @@ namespace Chromarrow.Engine.Logging;
 public sealed class LogBook
 {
     private const int KeptLines = 2000;
-    private readonly List<LogLine> _lines = [];
+    private readonly List<LogLine> _lines = new(KeptLines);
     private readonly List<Action<LogLine>> _writers = [];
     private readonly object _gate = new();
 

@@ -4,24 +4,34 @@ namespace Chromarrow.Engine.Threading;
 
 /// <summary>The main thread's synchronization context: posts and real-time delays resume once per frame.</summary>
 /// <remarks>
-/// Game code waits only through <see cref="Delay"/>, so a wait lasts at least its time, ends on a frame
-/// boundary, and tests move the clock by hand instead of sleeping.
+/// Game code waits only through <see cref="Delay"/> and <see cref="After"/>, so a wait lasts at least its time,
+/// ends on a frame boundary, and tests move the clock by hand instead of sleeping. Both reuse their bookkeeping,
+/// so a steady stream of waits allocates nothing.
 /// </remarks>
 public sealed class MainThreadContext : SynchronizationContext
 {
+    private static readonly SendOrPostCallback RunAction = static state => ((Action)state!)();
+    private static readonly SendOrPostCallback CompleteDelay = static state => ((DelaySource)state!).Complete();
+
     private readonly GameWorld _world;
     private readonly object _gate = new();
     private readonly Queue<(SendOrPostCallback Callback, object? State)> _posted = new();
-    private readonly List<PendingDelay> _delays = [];
-    private readonly List<PendingDelay> _due = [];
+    // Room for the waits of several spreadings on a large board from the start, so the first cascade does not grow them.
+    private readonly List<PendingResume> _pending = new(64);
+    private readonly List<PendingResume> _due = new(64);
+    private readonly Stack<DelaySource> _freeDelays = new();
 
     internal MainThreadContext(GameWorld world) => _world = world;
 
-    /// <summary>Number of delays that have not yet resumed.</summary>
-    public int PendingDelayCount => _delays.Count;
+    /// <summary>Number of delays and timed callbacks that have not yet resumed.</summary>
+    public int PendingDelayCount => _pending.Count;
 
     /// <summary>A task that completes on the main thread, in the first frame at least <paramref name="milliseconds"/> of real time from now.</summary>
-    public static Task Delay(int milliseconds) => GameWorld.Current.MainThread.CreateDelay(milliseconds);
+    /// <remarks>Await it once, as any <see cref="ValueTask"/>: its source goes back to the pool when the await ends.</remarks>
+    public static ValueTask Delay(int milliseconds) => GameWorld.Current.MainThread.CreateDelay(milliseconds);
+
+    /// <summary>Calls <paramref name="callback"/> on the main thread, in the first frame at least <paramref name="milliseconds"/> of real time from now.</summary>
+    public static void After(int milliseconds, Action callback) => GameWorld.Current.MainThread.Schedule(milliseconds, RunAction, callback);
 
     /// <inheritdoc/>
     public override void Post(SendOrPostCallback d, object? state)
@@ -39,45 +49,60 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <inheritdoc/>
     public override SynchronizationContext CreateCopy() => this;
 
-    internal Task CreateDelay(int milliseconds)
+    internal ValueTask CreateDelay(int milliseconds)
     {
-        var delay = new PendingDelay(_world.Clock.UnscaledTime + Math.Max(0, milliseconds) / 1000.0);
-        _delays.Add(delay);
-        return delay.Completion.Task;
+        var source = _freeDelays.Count > 0 ? _freeDelays.Pop() : new DelaySource(this);
+        Schedule(milliseconds, CompleteDelay, source);
+        return source.Task;
     }
 
     internal void RunDue(double now)
     {
-        CollectDueDelays(now);
-        foreach (var delay in _due)
+        CollectDue(now);
+        foreach (var resume in _due)
         {
-            RunGuarded(static state => ((PendingDelay)state!).Completion.SetResult(), delay);
+            RunGuarded(resume.Callback, resume.State);
         }
         _due.Clear();
         RunPosted();
     }
 
-    internal void DropDelays() => _delays.Clear();
+    internal void DropDelays()
+    {
+        foreach (var resume in _pending)
+        {
+            if (resume.State is DelaySource source)
+            {
+                source.Abandon();
+            }
+        }
+        _pending.Clear();
+    }
 
-    private void CollectDueDelays(double now)
+    internal void Recycle(DelaySource source) => _freeDelays.Push(source);
+
+    private void Schedule(int milliseconds, SendOrPostCallback callback, object state) =>
+        _pending.Add(new PendingResume(_world.Clock.UnscaledTime + (Math.Max(0, milliseconds) / 1000.0), callback, state));
+
+    private void CollectDue(double now)
     {
         // Frame times summed in binary fractions fall a hair short of round figures; without this
         // tolerance a wait of exactly six frames at 60 Hz would resume a frame late.
         const double Epsilon = 1e-9;
         var kept = 0;
-        for (var i = 0; i < _delays.Count; i++)
+        for (var i = 0; i < _pending.Count; i++)
         {
-            var delay = _delays[i];
-            if (delay.DueTime <= now + Epsilon)
+            var resume = _pending[i];
+            if (resume.DueTime <= now + Epsilon)
             {
-                _due.Add(delay);
+                _due.Add(resume);
             }
             else
             {
-                _delays[kept++] = delay;
+                _pending[kept++] = resume;
             }
         }
-        _delays.RemoveRange(kept, _delays.Count - kept);
+        _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
     private void RunPosted()
@@ -110,9 +135,5 @@ public sealed class MainThreadContext : SynchronizationContext
         }
     }
 
-    private sealed class PendingDelay(double dueTime)
-    {
-        public double DueTime { get; } = dueTime;
-        public TaskCompletionSource Completion { get; } = new();
-    }
+    private readonly record struct PendingResume(double DueTime, SendOrPostCallback Callback, object State);
 }

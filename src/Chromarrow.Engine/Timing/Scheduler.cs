@@ -3,13 +3,16 @@ using Chromarrow.Engine.Core;
 namespace Chromarrow.Engine.Timing;
 
 /// <summary>Timed calls and routines on scaled time, each owned by a component and dropped with it.</summary>
+/// <remarks>Entries are reused once they have run out, so a steady stream of timed calls allocates nothing.</remarks>
 public sealed class Scheduler
 {
     // Frame times summed in binary fractions fall a hair short of round figures; a call due at exactly
     // one second must still run in the frame that reaches one second.
     private const double DueTolerance = 1e-9;
 
-    private readonly List<Entry> _entries = [];
+    // Sized for the timed calls a busy scene keeps pending, so neither grows in the middle of play.
+    private readonly List<ScheduledEntry> _entries = new(32);
+    private readonly Stack<ScheduledEntry> _free = new(32);
     private readonly GameClock _clock;
 
     internal Scheduler(GameClock clock) => _clock = clock;
@@ -22,7 +25,7 @@ public sealed class Scheduler
             var count = 0;
             foreach (var entry in _entries)
             {
-                if (entry.Handle.IsPending)
+                if (entry.IsPending)
                 {
                     count++;
                 }
@@ -33,17 +36,16 @@ public sealed class Scheduler
 
     internal TimerHandle Schedule(Component owner, Action method, float delaySeconds)
     {
-        var entry = new Entry(owner, _clock.Time + Math.Max(0f, delaySeconds), method, null);
-        _entries.Add(entry);
-        return entry.Handle;
+        var entry = Rent(owner, _clock.Time + Math.Max(0f, delaySeconds), method, null);
+        return new TimerHandle(entry);
     }
 
     internal TimerHandle StartRoutine(Component owner, IEnumerator<float> routine)
     {
-        var entry = new Entry(owner, _clock.Time, null, routine);
-        _entries.Add(entry);
+        var entry = Rent(owner, _clock.Time, null, routine);
+        var handle = new TimerHandle(entry);
         Step(entry);
-        return entry.Handle;
+        return handle;
     }
 
     internal void CancelAll(Component owner)
@@ -52,7 +54,7 @@ public sealed class Scheduler
         {
             if (entry.Owner == owner)
             {
-                entry.Handle.Cancel();
+                entry.Cancel();
             }
         }
     }
@@ -65,13 +67,13 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            if (!entry.Handle.IsPending || entry.Due > now + DueTolerance || entry.Owner.IsDestroyed)
+            if (!entry.IsPending || entry.Due > now + DueTolerance || entry.Owner.IsDestroyed)
             {
                 continue;
             }
             if (entry.Routine == null)
             {
-                entry.Handle.IsDone = true;
+                entry.IsDone = true;
                 entry.Method!();
             }
             else
@@ -79,10 +81,35 @@ public sealed class Scheduler
                 Step(entry);
             }
         }
-        _entries.RemoveAll(static entry => !entry.Handle.IsPending || entry.Owner.IsDestroyed);
+        RetireFinished();
     }
 
-    private void Step(Entry entry)
+    private ScheduledEntry Rent(Component owner, double due, Action? method, IEnumerator<float>? routine)
+    {
+        var entry = _free.Count > 0 ? _free.Pop() : new ScheduledEntry();
+        entry.Begin(owner, due, method, routine);
+        _entries.Add(entry);
+        return entry;
+    }
+
+    private void RetireFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (entry.IsPending && !entry.Owner.IsDestroyed)
+            {
+                _entries[kept++] = entry;
+                continue;
+            }
+            entry.Retire();
+            _free.Push(entry);
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
+    }
+
+    private void Step(ScheduledEntry entry)
     {
         if (entry.Routine!.MoveNext())
         {
@@ -90,16 +117,7 @@ public sealed class Scheduler
         }
         else
         {
-            entry.Handle.IsDone = true;
+            entry.IsDone = true;
         }
-    }
-
-    private sealed class Entry(Component owner, double due, Action? method, IEnumerator<float>? routine)
-    {
-        public Component Owner { get; } = owner;
-        public double Due { get; set; } = due;
-        public Action? Method { get; } = method;
-        public IEnumerator<float>? Routine { get; } = routine;
-        public TimerHandle Handle { get; } = new();
     }
 }

@@ -1,17 +1,29 @@
 namespace Chromarrow.Engine.Timing;
 
 /// <summary>A pending timed call or routine that can be cancelled.</summary>
-public sealed class TimerHandle
+/// <remarks>A small value over a reused entry: once the call has run out, the handle reads as not pending and cancels nothing.</remarks>
+public readonly struct TimerHandle
 {
-    /// <summary>True once cancelled, by the caller or because its owner was destroyed.</summary>
-    public bool IsCancelled { get; private set; }
+    private readonly ScheduledEntry? _entry;
+    private readonly int _generation;
 
-    /// <summary>True once the call has run or the routine has ended.</summary>
-    public bool IsDone { get; internal set; }
+    internal TimerHandle(ScheduledEntry entry)
+    {
+        _entry = entry;
+        _generation = entry.Generation;
+    }
 
     /// <summary>True while the call or routine is still to run.</summary>
-    public bool IsPending => !IsCancelled && !IsDone;
+    public bool IsPending => IsCurrent && _entry!.IsPending;
+
+    private bool IsCurrent => _entry != null && _entry.Generation == _generation;
 
     /// <summary>Stops the call or routine; nothing more of it runs.</summary>
-    public void Cancel() => IsCancelled = true;
+    public void Cancel()
+    {
+        if (IsCurrent)
+        {
+            _entry!.Cancel();
+        }
+    }
 }

@@ -91,7 +91,7 @@ public sealed class UiRect : Component
             }
         }
         var screen = GameObject.World.Screen;
-        scale = MathF.Min(screen.Width / UiCanvas.ReferenceWidth, screen.Height / UiCanvas.ReferenceHeight);
+        scale = UiCanvas.ScaleFor(screen.Width, screen.Height);
         return new ScreenRect(0f, 0f, screen.Width, screen.Height);
     }
 }

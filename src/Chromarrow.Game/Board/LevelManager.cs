@@ -1,6 +1,5 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
-using Chromarrow.Engine.Threading;
 using Chromarrow.Game.Flow;
 
 namespace Chromarrow.Game.Board;
@@ -48,7 +47,12 @@ public sealed class LevelManager : Component
     public List<List<Cell>> CellsList = [];
 
     /// <summary>Pending colouring tasks of every spreading of this board.</summary>
-    public List<Task> TaskList = [];
+    public List<ColouringTask> TaskList = [];
+
+    // Spreadings waiting at their last step, in the order they began to wait, and what each must hand back when done.
+    private readonly List<SpreadingWait> _waits = [];
+    private readonly Stack<ColouringTask> _freeTasks = new();
+    private readonly Stack<List<List<Cell>>> _freeArmLists = new();
 
     /// <inheritdoc/>
     protected override void Awake() => SingleInstance.Claim(ref I, this);
@@ -58,6 +62,7 @@ public sealed class LevelManager : Component
     {
         MaxX = CellsList.Count;
         MaxZ = MaxX == 0 ? 0 : CellsList[0].Count;
+        PrepareSpreadings();
     }
 
     /// <summary>True when an arrow cube may be dropped on (<paramref name="x"/>, <paramref name="z"/>).</summary>
@@ -82,7 +87,14 @@ public sealed class LevelManager : Component
         directionCube.SetActive(false);
         directionCube.Transform.SetParent(DisableDirectionCubeParent.Transform, true);
         CellsList[X][Z].ChangeCellBGColor(true);
-        ReportFailure(GenerateBlocks(x, z, cubePropertys));
+        try
+        {
+            GenerateBlocks(x, z, cubePropertys);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Colour spreading failed: {exception}");
+        }
     }
 
     /// <summary>Counts what is left and reports a win or a loss to the game manager.</summary>
@@ -129,21 +141,18 @@ public sealed class LevelManager : Component
     }
 
     /// <summary>Spreads the colour of <paramref name="cubePropertys"/> from (<paramref name="x"/>, <paramref name="z"/>) and, when it is the last spreading of the cascade, runs the outcome check.</summary>
-    public async Task GenerateBlocks(int x, int z, CubePropertys cubePropertys)
+    /// <remarks>Returns at its wait for the colourings; the rest runs on the main thread in the frame the last of them ends.</remarks>
+    public void GenerateBlocks(int x, int z, CubePropertys cubePropertys)
     {
-        List<List<Cell>> directionCellList = [[], [], [], [], []];
+        var directionCellList = RentArmLists();
         BuildArms(x, z, cubePropertys.Spread_Direction, directionCellList);
         for (var i = 0; i < directionCellList.Count; i++)
         {
             TaskList.Add(GenerateBlockOnGivenList(directionCellList[i], (int)cubePropertys.Spread_Color));
         }
         var t = TaskList.Count;
-        await Task.WhenAll(TaskList.ToArray());
-        if (TaskList.Count == t)
-        {
-            CheckForGameWinOrLoos();
-            TaskList.Clear();
-        }
+        _waits.Add(new SpreadingWait(t, directionCellList));
+        EndFinishedWaits();
     }
 
     /// <summary>Appends to <paramref name="directionCellList"/> the cells of one arm from (<paramref name="x"/>, <paramref name="z"/>) in <paramref name="direction"/>.</summary>
@@ -169,15 +178,16 @@ public sealed class LevelManager : Component
         }
     }
 
-    /// <summary>Colours the cells of one arm in order, one every 100 ms of real time; completes after the last pause.</summary>
-    public async Task GenerateBlockOnGivenList(List<Cell> cellslist, int colorIndex)
+    /// <summary>Starts colouring the cells of one arm in order, one every 100 ms of real time; the task completes after the last pause.</summary>
+    public ColouringTask GenerateBlockOnGivenList(List<Cell> cellslist, int colorIndex)
     {
-        for (var i = 0; i < cellslist.Count; i++)
-        {
-            cellslist[i].SetCubeBlockData(colorIndex);
-            await MainThreadContext.Delay(SpreadStepMilliseconds);
-        }
+        var task = _freeTasks.Count > 0 ? _freeTasks.Pop() : new ColouringTask(this);
+        task.Start(cellslist, colorIndex);
+        return task;
     }
+
+    /// <summary>Called by a colouring task when it ends: ends every spreading whose wait is over.</summary>
+    internal void ColouringFinished() => EndFinishedWaits();
 
     private void BuildArms(int x, int z, Color_Spread_Direction pattern, List<List<Cell>> arms)
     {
@@ -231,15 +241,97 @@ public sealed class LevelManager : Component
         }
     }
 
-    private static async void ReportFailure(Task spreading)
+    private void EndFinishedWaits()
     {
-        try
+        // A spreading waits for every task that was in the list when it began to wait; tasks added later are not its own.
+        var i = 0;
+        while (i < _waits.Count)
         {
-            await spreading;
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"Colour spreading failed: {exception}");
+            var wait = _waits[i];
+            if (!AllCompleted(wait.TaskCount))
+            {
+                i++;
+                continue;
+            }
+            _waits.RemoveAt(i);
+            EndSpreading(wait);
         }
     }
+
+    private void EndSpreading(SpreadingWait wait)
+    {
+        ReturnArmLists(wait.Arms);
+        // A failed colouring keeps the cascade from its outcome, as the error log says.
+        if (AnyFaulted(wait.TaskCount) || TaskList.Count != wait.TaskCount)
+        {
+            return;
+        }
+        CheckForGameWinOrLoos();
+        foreach (var task in TaskList)
+        {
+            _freeTasks.Push(task);
+        }
+        TaskList.Clear();
+    }
+
+    private bool AllCompleted(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (!TaskList[i].IsCompleted)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private bool AnyFaulted(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (TaskList[i].IsFaulted)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void PrepareSpreadings()
+    {
+        // Every cube spreads at most once a level, so this is as many spreadings as can ever run before an outcome
+        // empties the task list: once the board is built, colour spreads without allocating.
+        var spreadings = DirectionCubesParent.Transform.ChildCount + DirectionCubesParent_InCells.Transform.ChildCount;
+        _waits.Capacity = spreadings;
+        TaskList.Capacity = 5 * spreadings;
+        for (var i = 0; i < spreadings; i++)
+        {
+            _freeArmLists.Push(NewArmLists());
+            for (var arm = 0; arm < 5; arm++)
+            {
+                _freeTasks.Push(new ColouringTask(this));
+            }
+        }
+    }
+
+    private List<List<Cell>> RentArmLists() => _freeArmLists.Count > 0 ? _freeArmLists.Pop() : NewArmLists();
+
+    private List<List<Cell>> NewArmLists()
+    {
+        var longest = Math.Max(MaxX, MaxZ);
+        return [new(longest), new(longest), new(longest), new(longest), new(1)];
+    }
+
+    private void ReturnArmLists(List<List<Cell>> arms)
+    {
+        foreach (var arm in arms)
+        {
+            arm.Clear();
+        }
+        _freeArmLists.Push(arms);
+    }
+
+    /// <summary>A spreading at its wait: the length of the task list it recorded and its arm lists.</summary>
+    private readonly record struct SpreadingWait(int TaskCount, List<List<Cell>> Arms);
 }

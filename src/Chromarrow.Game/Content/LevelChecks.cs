@@ -15,12 +15,18 @@ internal static class LevelChecks
         CheckPlayable(level, site);
     }
 
-    // Without a tray cube or a free cell nothing can be dropped, and the level would never end.
+    // Without a tray cube or a free cell nothing can be dropped, and the level would never end; a tray
+    // beyond the limit could not be solved for the hand hint, the autoplay or the level tool.
     private static void CheckPlayable(Level level, ContentSite site)
     {
-        if (!Holds(level.itemsDown, CubeType.DirectionCube))
+        var trayCubes = Count(level.itemsDown, CubeType.DirectionCube);
+        if (trayCubes == 0)
         {
             throw site.Fail("the tray holds no arrow cube");
+        }
+        if (trayCubes > LevelLimits.MaxTrayCubes)
+        {
+            throw site.Fail($"the tray holds {trayCubes} arrow cubes; a tray holds at most {LevelLimits.MaxTrayCubes}");
         }
         if (!Holds(level.items, CubeType.Empty))
         {
@@ -28,8 +34,10 @@ internal static class LevelChecks
         }
     }
 
-    private static bool Holds(Level.IntArray[] columns, CubeType type) =>
-        columns.Any(column => column.CubeProperty.Any(item => item.CubeType == type));
+    private static bool Holds(Level.IntArray[] columns, CubeType type) => Count(columns, type) > 0;
+
+    private static int Count(Level.IntArray[] columns, CubeType type) =>
+        columns.Sum(column => column.CubeProperty.Count(item => item.CubeType == type));
 
     // The board is built from the arrays and framed from the sizes, so both must tell the same grid.
     private static void CheckShape(Level.IntArray[] columns, Index2 size, string sizeField, string grid, ContentSite site)

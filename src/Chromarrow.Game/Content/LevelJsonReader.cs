@@ -4,6 +4,7 @@ using Chromarrow.Game.Board;
 namespace Chromarrow.Game.Content;
 
 /// <summary>Turns the JSON of one level file into a <see cref="Level"/>.</summary>
+/// <remarks>Grids beyond <see cref="LevelLimits"/> are refused before their items are read, so an oversized file costs nothing.</remarks>
 internal static class LevelJsonReader
 {
     /// <summary>The level held by <paramref name="root"/>; its shape is checked apart.</summary>
@@ -24,19 +25,33 @@ internal static class LevelJsonReader
     {
         var size = JsonInput.Field(root, name, site);
         var at = site.At(name);
-        return new Index2(JsonInput.Int(size, LevelFileFormat.X, at), JsonInput.Int(size, LevelFileFormat.Y, at));
+        var read = new Index2(JsonInput.Int(size, LevelFileFormat.X, at), JsonInput.Int(size, LevelFileFormat.Y, at));
+        return read.x <= LevelLimits.MaxColumns && read.y <= LevelLimits.MaxRows
+            ? read
+            : throw at.Fail($"{read.x} x {read.y} (columns x rows) is larger than {LevelLimits.GridText}, the most a board or tray may be");
     }
 
-    private static Level.IntArray[] ReadGrid(JsonElement root, string name, string grid, ContentSite site) =>
-        JsonInput.Array(root, name, site).EnumerateArray()
+    private static Level.IntArray[] ReadGrid(JsonElement root, string name, string grid, ContentSite site)
+    {
+        var columns = JsonInput.Array(root, name, site);
+        if (columns.GetArrayLength() > LevelLimits.MaxColumns)
+        {
+            throw site.Fail($"the {grid} has {columns.GetArrayLength()} columns; a board or tray has at most {LevelLimits.MaxColumns}");
+        }
+        return columns.EnumerateArray()
             .Select((column, x) => ReadColumn(column, grid, x, site))
             .ToArray();
+    }
 
     private static Level.IntArray ReadColumn(JsonElement column, string grid, int x, ContentSite site)
     {
         if (column.ValueKind != JsonValueKind.Array)
         {
             throw site.AtColumn(grid, x).Fail("must be an array of items");
+        }
+        if (column.GetArrayLength() > LevelLimits.MaxRows)
+        {
+            throw site.AtColumn(grid, x).Fail($"has {column.GetArrayLength()} rows; a board or tray has at most {LevelLimits.MaxRows}");
         }
         return new Level.IntArray(column.EnumerateArray()
             .Select((item, z) => ReadItem(item, site.AtItem(grid, x, z)))

@@ -167,7 +167,7 @@ internal static class AdSettingsJson
 
     private static T Keep<T>(T value, string path, string problem, LogBook log)
     {
-        log.Warning($"Settings file '{path}': {problem}; it is left as it was.");
+        GameSettingsFile.ReportKept(path, problem, log);
         return value;
     }
 }

@@ -20,6 +20,9 @@ public sealed class ScreenTour
     /// <summary>The settings pop-up, fully open over the home screen.</summary>
     public const string SettingsPicture = "settings.png";
 
+    /// <summary>The home screen with the play button held down, just before it is let go.</summary>
+    public const string PressedPicture = "pressed.png";
+
     /// <summary>The heads-up panel over the first level played, with its hand hint on level 1.</summary>
     public const string HeadsUpPicture = "hud.png";
 
@@ -46,7 +49,7 @@ public sealed class ScreenTour
     /// <summary>Whether the last step has run; the host then stops.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>The tour from a fresh start: consent, home, settings, the heads-up panel, a win, a loss skipped by a video, and a win with an interstitial.</summary>
+    /// <summary>The tour from a fresh start: consent, home, settings, a held button, the heads-up panel, a win, a loss skipped by a video, and a win with an interstitial.</summary>
     public static ScreenTour OfTheScreens() => new(TourScript.Screens());
 
     /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>

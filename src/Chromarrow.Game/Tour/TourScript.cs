@@ -6,8 +6,8 @@ using Chromarrow.Game.Board;
 namespace Chromarrow.Game.Tour;
 
 /// <summary>
-/// The tour of the screens: consent, home, settings, the heads-up panel over a level, a win, a loss on the next level skipped
-/// with a rewarded video, the home screen it lands on, and the interstitial after winning there.
+/// The tour of the screens: consent, home, settings, the play button held down, the heads-up panel over a level, a win, a loss
+/// on the next level skipped with a rewarded video, the home screen it lands on, and the interstitial after winning there.
 /// </summary>
 internal static class TourScript
 {
@@ -31,7 +31,9 @@ internal static class TourScript
         new ShotStep(ScreenTour.SettingsPicture),
         Tap("CloseButton"),
         Until("the settings pop-up closed", TourScreens.SettingsClosed),
-        Tap("PlayButton"),
+        Hold("PlayButton"),
+        new ShotStep(ScreenTour.PressedPicture),
+        new GestureStep(context => new ReleaseGesture(context.Pointer)),
         Until("the level in play", TourScreens.InPlay),
         // The hand hint is then halfway through carrying its cube to the cell.
         new WaitStep(1.0),
@@ -64,6 +66,10 @@ internal static class TourScript
 
     private static GestureStep Tap(string buttonName) =>
         new(context => new TapGesture(ButtonOnScreen(context.World, buttonName).ScreenRect.Centre));
+
+    // Long enough for a player to see the button go down.
+    private static GestureStep Hold(string buttonName) =>
+        new(context => new HoldGesture(ButtonOnScreen(context.World, buttonName).ScreenRect.Centre, 0.25));
 
     private static UiRect ButtonOnScreen(GameWorld world, string name) =>
         world.Objects.FirstOrDefault(item => item.Name == name && item.ActiveInHierarchy && !item.IsDestroyQueued)?.GetComponent<UiRect>()

@@ -166,8 +166,9 @@ public sealed class AdsInPlayTests
         ui.Wait(1);
         Assert.Equal(AdScreenKind.ConsentForm, ui.Ads.Stage.FullScreen?.Kind);
 
-        ui.Game.Tap("PlayButton");
+        ui.Game.Tap("SettingButton");
         ui.Wait(1);
+        Assert.False(ui.Shown("SettingPanel"));
         Assert.True(ui.Shown("HomePanel"));
         ui.Game.Tap("DeclineButton");
         ui.Play();

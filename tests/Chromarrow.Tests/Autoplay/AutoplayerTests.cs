@@ -2,6 +2,7 @@ using System.Numerics;
 using Chromarrow.Engine.Input;
 using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Board;
+using Chromarrow.Game.Board.Generation;
 using Chromarrow.Game.Board.Rules;
 using Chromarrow.Game.Flow;
 using Chromarrow.Platform.Ads.Consent;
@@ -27,6 +28,17 @@ public sealed class AutoplayerTests
         Assert.Equal(["Win", "Win", "Win"], game.Outcomes.Where(line => line != "Noting").Take(3));
         Assert.DoesNotContain("Loos", game.Outcomes);
         Assert.True(Helper.CurrentLevelNumber > 3, $"only reached level {Helper.CurrentLevelNumber}");
+    }
+
+    [Fact]
+    public void A_12_x_11_level_is_solved_and_won_through_the_scene()
+    {
+        var level = LevelMaker.Make(new GenerationParameters { Columns = 12, Rows = 11, TrayCubes = 6, FixedBlocks = 6, PrefilledCells = 40, BoardArrowCubes = 2, ChainDepth = 1, Seed = 1 })!;
+        using var game = new HeadlessGame(GameHarness.Database(level), atHome: true);
+
+        Run(game, new Autoplayer(), seconds: 30);
+
+        Assert.Equal("Win", game.Outcomes.First(line => line != "Noting"));
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Chromarrow.Engine.Physics;
+using Chromarrow.Game.Board;
 using Chromarrow.Tests.Content;
 using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Tests.Board;
 
-/// <summary>Every shipped level, board and tray, fits the camera's framing in a phone-shaped window and in a landscape one.</summary>
+/// <summary>Every shipped level, board and tray, fits the camera's framing in a phone-shaped window and in landscape ones.</summary>
 public sealed class ShippedFramingTests
 {
     public static TheoryData<int> LevelNumbers() => ShippedLevels.Numbers();
@@ -24,6 +26,32 @@ public sealed class ShippedFramingTests
             {
                 var screen = game.ScreenOf(corner);
                 Assert.True(screen.X >= 0 && screen.X <= width && screen.Y >= 0 && screen.Y <= height, $"{corner} is at {screen} in {width} x {height}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void The_near_rim_of_the_border_hides_no_part_of_the_front_row(int number)
+    {
+        var level = ShippedLevels.Level(number);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080) })
+        {
+            using var game = GameHarness.Start(level);
+            game.World.Screen.Set(width, height, 96f);
+            game.Frame();
+            var eye = game.World.MainCamera!.Transform.Position;
+            var border = LevelGenerator.I!.borderMeshFilter.GameObject.GetComponent<MeshCollider>()!;
+
+            // The corners of each front cell's square on the ground, where the rim would cut in first.
+            for (var x = 0; x < level.size.x; x++)
+            {
+                foreach (var corner in new Vector3[] { new(x - 0.49f, 0f, -0.49f), new(x + 0.49f, 0f, -0.49f) })
+                {
+                    var toCorner = corner - eye;
+                    var hidden = border.Raycast(new Ray(eye, Vector3.Normalize(toCorner)), out var distance) && distance < toCorner.Length() - 0.001f;
+                    Assert.False(hidden, $"The border hides {corner} in {width} x {height}.");
+                }
             }
         }
     }

@@ -83,4 +83,42 @@ public sealed class SpreadingTests
         Assert.Equal(CubeType.Static, game.TypeAt(3, 0));
         Assert.Null(game.ColorAt(3, 0));
     }
+
+    [Fact]
+    public void Colour_spreads_through_a_chain_and_a_second_drop_without_allocating()
+    {
+        var level = new LevelBuilder(4, 3)
+            .BoardArrow(3, 0, Up_0, CubeColor.Color_5)
+            .Tray(Right_3, CubeColor.Color_1)
+            .Tray(Right_3, CubeColor.Color_2)
+            .Tray(One, CubeColor.Color_3)
+            .Build();
+        using var game = GameHarness.Start(level);
+        var second = game.TrayCube(1);
+        game.Drop(0, 0, 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.PressAndDragOver(second, 0, 2);
+        game.Release();
+        var frames = 0;
+        long outcomeFrame;
+        while (true)
+        {
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
+            game.Frame();
+            frames++;
+            if (game.Board.TaskList.Count == 0)
+            {
+                outcomeFrame = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+                break;
+            }
+        }
+        var whileSpreading = GC.GetAllocatedBytesForCurrentThread() - before - outcomeFrame;
+
+        Assert.Equal(0, whileSpreading);
+        Assert.True(frames > 20, $"the cascade took only {frames} frames");
+        Assert.Equal("Color_5", game.ColorAt(3, 1));
+        Assert.Equal("Color_2", game.ColorAt(2, 2));
+        Assert.Equal(["Noting"], game.Outcomes);
+    }
 }

@@ -51,6 +51,10 @@ public static class LevelText
     public static string Columns(params string[][] columns) =>
         $"[{string.Join(", ", columns.Select(column => $"[{string.Join(", ", column)}]"))}]";
 
+    /// <summary>A grid of <paramref name="columns"/> x <paramref name="rows"/> items, all <paramref name="item"/>.</summary>
+    public static string Grid(int columns, int rows, string item) =>
+        Columns([.. Enumerable.Range(0, columns).Select(_ => Enumerable.Repeat(item, rows).ToArray())]);
+
     private static string Object(IEnumerable<(string Name, string? Value)> fields) =>
         $"{{{string.Join(", ", fields.Where(field => field.Value is not null).Select(field => $"\"{field.Name}\": {field.Value}"))}}}";
 }

@@ -35,9 +35,27 @@ public sealed class LevelsDatabaseLoaderTests
         { Level(size: "{\"x\": 2.5, \"y\": 2}"), "size: field \"x\" must be a whole number" },
         { Level(version: null), "missing field \"formatVersion\"" },
         { Level(version: "2"), "formatVersion 2 is not supported (this game reads 1)" },
+        { Level(size: Size(17, 2)), "size: 17 x 2 (columns x rows) is larger than 16 x 16, the most a board or tray may be" },
+        { Level(sizeDown: Size(2, 17)), "sizeDown: 2 x 17 (columns x rows) is larger than 16 x 16, the most a board or tray may be" },
+        { Level(items: Grid(17, 2, Item())), "the board has 17 columns; a board or tray has at most 16" },
+        { Level(itemsDown: Grid(1, 17, Arrow("Up_0", "Color_1"))), "tray column 0: has 17 rows; a board or tray has at most 16" },
+        { Level(sizeDown: Size(16, 1), itemsDown: Grid(16, 1, Arrow("Up_0", "Color_1"))), "the tray holds 16 arrow cubes; a tray holds at most 15" },
         { "[]", "must hold a JSON object" },
         { "{\"formatVersion\": 1,\n  \"name\": Sample}", "malformed JSON at line 2, byte 11: " },
     };
+
+    [Fact]
+    public void A_level_as_large_as_the_limit_loads()
+    {
+        var tray = Grid(15, 1, Arrow("Up_0", "Color_1"));
+        using var folder = new LevelFolder()
+            .With(LevelsDatabaseLoader.DatabaseFileName, Database("Level_001.json"))
+            .With("Level_001.json", Level(size: Size(16, 16), items: Grid(16, 16, Item()), sizeDown: Size(15, 1), itemsDown: tray));
+
+        var level = LevelsDatabaseLoader.Load(folder.Path, Materials, Pictures).GetLevelDBItem(1).level!;
+
+        Assert.Equal((16, 16, 15), (level.size.x, level.size.y, level.itemsDown.Length));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]

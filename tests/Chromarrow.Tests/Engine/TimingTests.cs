@@ -108,6 +108,89 @@ public sealed class TimingTests
         Assert.True(done);
     }
 
+    [Fact]
+    public void Steady_waits_timed_calls_and_delayed_callbacks_allocate_nothing()
+    {
+        using var engine = new EngineFixture();
+        engine.Frame();
+        // A probe would write a journal line every frame; this owner does nothing of its own.
+        var owner = new GameObject("Timer").AddComponent<QuietOwner>();
+        var (awaited, called, calledBack) = (0, 0, 0);
+        Action call = null!;
+        Action callBack = null!;
+        call = () =>
+        {
+            called++;
+            owner.Invoke(call, 0.01f);
+        };
+        callBack = () =>
+        {
+            calledBack++;
+            MainThreadContext.After(100, callBack);
+        };
+        engine.World.MainThread.Post(_ => _ = Wait(), null);
+        owner.Invoke(call, 0.01f);
+        MainThreadContext.After(100, callBack);
+
+        async Task Wait()
+        {
+            while (true)
+            {
+                await MainThreadContext.Delay(100);
+                awaited++;
+            }
+        }
+
+        engine.Frames(60);
+        (awaited, called, calledBack) = (0, 0, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.Frames(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((100, 600, 100), (awaited, called, calledBack));
+    }
+
+    [Fact]
+    public void A_handle_of_a_call_that_has_run_cancels_nothing_of_a_later_call()
+    {
+        using var engine = new EngineFixture();
+        engine.Frame();
+        var probe = new GameObject("Timer").AddComponent<Probe>();
+        var first = probe.Invoke(() => probe.Mark("First"), 0f);
+        engine.Frame();
+        var second = probe.Invoke(() => probe.Mark("Second"), 0.5f);
+
+        first.Cancel();
+        Assert.False(first.IsPending);
+        Assert.True(second.IsPending);
+        engine.Frames(30);
+
+        Assert.Equal(["probe.First", "probe.Second"], Probe.Journal.Where(line => line is "probe.First" or "probe.Second"));
+        Assert.False(second.IsPending);
+    }
+
+    [Fact]
+    public void A_delay_task_awaited_a_second_time_fails_instead_of_waiting_on_a_later_delay()
+    {
+        using var engine = new EngineFixture();
+        engine.Frame();
+        Exception? failure = null;
+        engine.World.MainThread.Post(_ => _ = Wait(), null);
+
+        async Task Wait()
+        {
+            var first = MainThreadContext.Delay(10);
+            await first;
+            _ = MainThreadContext.Delay(10);
+            failure = await Record.ExceptionAsync(async () => await first);
+        }
+
+        engine.Frames(3);
+
+        Assert.IsType<InvalidOperationException>(failure);
+    }
+
     private static IEnumerator<float> Retry(Probe probe)
     {
         while (true)
@@ -115,5 +198,9 @@ public sealed class TimingTests
             probe.Mark("Try");
             yield return 2f;
         }
+    }
+
+    private sealed class QuietOwner : Component
+    {
     }
 }

@@ -31,7 +31,9 @@ public sealed class UiTests
 
     [Theory]
     [InlineData(540, 960, 0.5f)]
-    [InlineData(1280, 720, 0.375f)]
+    [InlineData(1280, 720, 0.5f)]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1080, 2400, 1f)]
     public void Elements_keep_their_canvas_size_and_follow_their_anchors(int width, int height, float scale)
     {
         using var engine = new EngineFixture();

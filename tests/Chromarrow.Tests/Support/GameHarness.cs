@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
@@ -19,7 +20,7 @@ public sealed class GameHarness : IDisposable
 
     private Vector2 _pointer;
 
-    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene, GameSettings? settings, Func<LogBook, AdServices>? ads)
+    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene, GameSettings? settings, Func<LogBook, AdServices>? ads, Func<GameWorld, GameScene, GameScene>? configureScene)
     {
         Log = new LogBook();
         World = new GameWorld(preferences ?? PreferenceStore.InMemory(Log), Log);
@@ -33,6 +34,7 @@ public sealed class GameHarness : IDisposable
         }
         Ads = ads?.Invoke(Log);
         var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links, Settings = settings ?? GameSettings.Defaults, Ads = Ads };
+        scene = configureScene?.Invoke(World, scene) ?? scene;
         World.Scenes.Load(World.Scenes.Add(() =>
         {
             scene.Build();
@@ -75,6 +77,7 @@ public sealed class GameHarness : IDisposable
     /// <param name="extendScene">Adds to the scene after each load's content is built, before anything in it starts.</param>
     /// <param name="settings">The scene's settings; the shipped defaults when not given.</param>
     /// <param name="ads">Creates the simulated ad networks in the new world; no ads when not given.</param>
+    /// <param name="configureScene">Sets the scene's settings, such as its outside services, from the world it will run in.</param>
     public static GameHarness Start(
         LevelsDatabase database,
         int? levelOverride = null,
@@ -82,9 +85,10 @@ public sealed class GameHarness : IDisposable
         bool atHome = false,
         Action<GameHarness>? extendScene = null,
         GameSettings? settings = null,
-        Func<LogBook, AdServices>? ads = null)
+        Func<LogBook, AdServices>? ads = null,
+        Func<GameWorld, GameScene, GameScene>? configureScene = null)
     {
-        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene, settings, ads);
+        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene, settings, ads, configureScene);
         harness.Frame();
         return harness;
     }
@@ -175,6 +179,32 @@ public sealed class GameHarness : IDisposable
             Frame();
         }
         Assert.True(condition(), "The awaited moment never came.");
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, giving worker threads their turn between frames; a safety net
+    /// of ten seconds of real time, not a measure, ends the wait.
+    /// </summary>
+    public void FramesUntilSettled(Func<bool> condition)
+    {
+        var patience = Stopwatch.StartNew();
+        while (!condition() && patience.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Frame();
+            Thread.Yield();
+        }
+        Assert.True(condition(), "The awaited moment never came.");
+    }
+
+    /// <summary>The texts of the log lines written so far.</summary>
+    public List<string> LogTexts()
+    {
+        var texts = new List<string>();
+        foreach (var line in Log.Lines)
+        {
+            texts.Add(line.Text);
+        }
+        return texts;
     }
 
     /// <summary>Presses on the cube's top face and moves the pointer so the cube's centre is over (x, z); the button stays held.</summary>

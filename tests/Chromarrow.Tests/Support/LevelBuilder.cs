@@ -18,6 +18,8 @@ public sealed class LevelBuilder
     public static CubePropertys Arrow(Color_Spread_Direction pattern, CubeColor color) =>
         new(CubeType.DirectionCube, color, pattern, color);
 
+    public LevelBuilder Free(int x, int z) => Set(x, z, default);
+
     public LevelBuilder Static(int x, int z) => Set(x, z, new CubePropertys { CubeType = CubeType.Static });
 
     public LevelBuilder Filled(int x, int z) => Set(x, z, new CubePropertys { CubeType = CubeType.NormalCube });

@@ -1,4 +1,5 @@
 using Chromarrow.Engine.UI;
+using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Tour;
@@ -86,6 +87,11 @@ public sealed class ScreenTourTests
                     Assert.True(panels.HomePanel.ActiveSelf && panels.SettingPanel.ActiveSelf);
                     Assert.Equal(1f, Scale(game, "Window"));
                     break;
+                case ScreenTour.PressedPicture:
+                    Assert.True(panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf);
+                    Assert.True(game.Find("PlayButton").GetComponent<UiButton>()!.IsPressed);
+                    Assert.NotEqual(UiPalette.Green, game.Find("PlayButton").GetComponent<UiImage>()!.Color);
+                    break;
                 case ScreenTour.HeadsUpPicture:
                     Assert.True(panels.GamePlayPanel.ActiveSelf && !panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf);
                     Assert.Equal("LEVEL 1", Text(game, "HudLevelText"));
@@ -108,8 +114,8 @@ public sealed class ScreenTourTests
 
         Assert.Equal(
             [
-                ScreenTour.ConsentPicture, ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.HeadsUpPicture, ScreenTour.WinPicture,
-                ScreenTour.GameOverPicture, ScreenTour.RewardedPicture, ScreenTour.BannerPicture, ScreenTour.InterstitialPicture,
+                ScreenTour.ConsentPicture, ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture,
+                ScreenTour.WinPicture, ScreenTour.GameOverPicture, ScreenTour.RewardedPicture, ScreenTour.BannerPicture, ScreenTour.InterstitialPicture,
             ],
             pictures);
         Assert.Equal(pictures, looked);

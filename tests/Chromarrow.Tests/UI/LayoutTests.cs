@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
+using Chromarrow.Game.Scene.Panels;
 using Chromarrow.Game.UI;
 using Chromarrow.Tests.Support;
 
@@ -23,6 +24,7 @@ public sealed class LayoutTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(1080, 1920)]
     public void Every_button_and_label_lies_inside_the_window(int width, int height)
     {
@@ -37,6 +39,46 @@ public sealed class LayoutTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    [InlineData(800, 800)]
+    [InlineData(600, 800)]
+    public void No_two_things_of_a_panel_overlap_and_none_reaches_into_the_banner_strip(int width, int height)
+    {
+        using var ui = InWindow(width, height);
+        var bannerTop = height - (InterfaceBuilder.BannerHeight * ui.Game.Find("BannerPanel").GetComponent<UiRect>()!.PixelScale);
+
+        foreach (var panel in new[] { "HomePanel", "SettingPanel", "GamePlayPanel", "GameWinPanel", "GameOverPanel" })
+        {
+            foreach (var group in PanelLayout.Groups(ui.Game.Find(panel)))
+            {
+                for (var i = 0; i < group.Count; i++)
+                {
+                    Assert.True(group[i].Box.Y + group[i].Box.Height <= bannerTop + 0.5f, $"{group[i].Name} of the {panel} reaches into the banner strip in {width} x {height}.");
+                    for (var j = i + 1; j < group.Count; j++)
+                    {
+                        Assert.False(PanelLayout.Overlap(group[i].Box, group[j].Box), $"{group[i].Name} and {group[j].Name} of the {panel} overlap in {width} x {height}.");
+                    }
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(1280, 720, 0.5f)]
+    [InlineData(1920, 1080, 0.75f)]
+    public void Landscape_windows_get_panels_at_least_as_large_as_a_portrait_window_of_their_height(int width, int height, float pixelsPerUnit)
+    {
+        using var ui = InWindow(width, height);
+
+        Assert.Equal(pixelsPerUnit, ui.Game.Find("PlayButton").GetComponent<UiRect>()!.PixelScale, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     public void Every_label_is_at_least_twenty_pixels_tall(int width, int height)
     {
         using var ui = InWindow(width, height);

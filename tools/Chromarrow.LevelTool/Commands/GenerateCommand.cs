@@ -15,7 +15,7 @@ internal static class GenerateCommand
     public static CommandDefinition Definition { get; } = new(
         "generate",
         "-o FILE [--size CxR] [--cubes N] [--fixed N] [--filled N] [--board-arrows N] [--chain N] [--patterns P,...] [--colors C,...] [--max-win-rate R] [--attempts N] [--seed N] [--add [--at N]]",
-        "makes a winnable level worth playing (defaults: 5x5, 3 tray cubes, all patterns and colours, random play winning at most 20%, 500 attempts, seed 0), writes it to FILE and with --add lists it as level N (default: after the last)",
+        "makes a winnable level worth playing (defaults: 5x5, 4 tray cubes, 2 fixed blocks, 4 filled cells, no board arrow cubes, all patterns and colours, random play winning at most 20%, 500 attempts, seed 0), writes it to FILE and with --add lists it as level N (default: after the last)",
         [],
         new HashSet<string> { "output", "size", "cubes", "fixed", "filled", "board-arrows", "chain", "patterns", "colors", "max-win-rate", "attempts", "seed", "at" },
         new HashSet<string> { "add" },

@@ -94,7 +94,7 @@ internal sealed class BoardPlanter
         for (var i = 0; i < length; i++)
         {
             var candidates = previous is { } from
-                ? free.Where(cell => CellBits.Has(layout.Reach((int)_items[from.X, from.Z].Spread_Direction, layout.Index(from.X, from.Z)), layout.Index(cell.X, cell.Z))).ToList()
+                ? free.Where(cell => layout.Reach((int)_items[from.X, from.Z].Spread_Direction, layout.Index(from.X, from.Z)).Has(layout.Index(cell.X, cell.Z))).ToList()
                 : free;
             var patterns = i < length - 1 ? _parameters.Patterns.Where(pattern => pattern != Color_Spread_Direction.One).ToList() : [.. _parameters.Patterns];
             if (candidates.Count == 0 || patterns.Count == 0)
@@ -131,20 +131,19 @@ internal sealed class BoardPlanter
             standing &= ~cascade.Fired;
             depth = Math.Max(depth, cascade.ChainDepth);
         }
-        var fits = CellBits.Count(open) <= _parameters.PrefilledCells && standing == UInt128.Zero && depth == _parameters.ChainDepth;
+        var fits = open.Count <= _parameters.PrefilledCells && standing.IsEmpty && depth == _parameters.ChainDepth;
         return fits ? new Planting(drops, open) : null;
     }
 
     // The fullest drops of the pattern on cells still open that leave a free cell for each cube still to come.
-    private static List<(int Cell, Cascade Cascade)> Options(CascadeTable cascades, int pattern, UInt128 open, UInt128 standing, int cubesAfter)
+    private static List<(int Cell, Cascade Cascade)> Options(CascadeTable cascades, int pattern, CellSet open, CellSet standing, int cubesAfter)
     {
         var options = new List<(int Cell, Cascade Cascade, int Gain)>();
-        for (var cells = open; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+        foreach (var cell in open)
         {
-            var cell = CellBits.First(cells);
             var cascade = cascades.Of(pattern, cell, standing);
-            var gain = CellBits.Count(cascade.Filled & open);
-            if (CellBits.Count(open) - gain >= cubesAfter)
+            var gain = (cascade.Filled & open).Count;
+            if (open.Count - gain >= cubesAfter)
             {
                 options.Add((cell, cascade, gain));
             }
@@ -158,14 +157,14 @@ internal sealed class BoardPlanter
         var open = planting.Open;
         var drops = planting.Drops;
         var spare = CellsOf(CubeType.Empty)
-            .Where(cell => !CellBits.Has(open, layout.Index(cell.X, cell.Z)) && drops.All(drop => drop.Cell != layout.Index(cell.X, cell.Z)))
+            .Where(cell => !open.Has(layout.Index(cell.X, cell.Z)) && drops.All(drop => drop.Cell != layout.Index(cell.X, cell.Z)))
             .ToList();
-        var extra = _parameters.PrefilledCells - CellBits.Count(open);
+        var extra = _parameters.PrefilledCells - open.Count;
         if (extra > spare.Count)
         {
             return false;
         }
-        var prefilled = CellsOf(CubeType.Empty).Where(cell => CellBits.Has(open, layout.Index(cell.X, cell.Z))).Concat(Pick(spare, extra)).ToList();
+        var prefilled = CellsOf(CubeType.Empty).Where(cell => open.Has(layout.Index(cell.X, cell.Z))).Concat(Pick(spare, extra)).ToList();
         foreach (var cell in prefilled)
         {
             _items[cell.X, cell.Z] = LevelItems.Prefilled;
@@ -195,8 +194,8 @@ internal sealed class BoardPlanter
             .SelectMany(x => Enumerable.Range(0, _parameters.Rows).Select(z => new CellPosition(x, z)))
             .Where(cell => _items[cell.X, cell.Z].CubeType == type)];
 
-    private UInt128 Mask(BoardLayout layout, CubeType type) =>
-        CellsOf(type).Aggregate(UInt128.Zero, (mask, cell) => mask | CellBits.Of(layout.Index(cell.X, cell.Z)));
+    private CellSet Mask(BoardLayout layout, CubeType type) =>
+        CellsOf(type).Aggregate(CellSet.None, (mask, cell) => mask | CellSet.Of(layout.Index(cell.X, cell.Z)));
 
     // A random choice of count items in random order.
     private List<T> Pick<T>(IReadOnlyList<T> items, int count)
@@ -209,5 +208,5 @@ internal sealed class BoardPlanter
     private readonly record struct PlantedDrop(Color_Spread_Direction Pattern, int Cell);
 
     /// <summary>The planted drops in order, and the free cells none of them fills.</summary>
-    private sealed record Planting(List<PlantedDrop> Drops, UInt128 Open);
+    private sealed record Planting(List<PlantedDrop> Drops, CellSet Open);
 }

@@ -10,13 +10,14 @@ public sealed record GenerationParameters
     public int Rows { get; init; } = 5;
 
     /// <summary>Number of arrow cubes in the tray.</summary>
-    public int TrayCubes { get; init; } = 3;
+    public int TrayCubes { get; init; } = 4;
 
     /// <summary>Number of fixed blocks on the board.</summary>
-    public int FixedBlocks { get; init; }
+    public int FixedBlocks { get; init; } = 2;
 
     /// <summary>Number of cells already filled when the level starts.</summary>
-    public int PrefilledCells { get; init; }
+    /// <remarks>The default leaves as many free cells as four cubes can fill on a 5 x 5 board with two fixed blocks.</remarks>
+    public int PrefilledCells { get; init; } = 4;
 
     /// <summary>Number of arrow cubes standing on the board; the planted solution sets off every one.</summary>
     public int BoardArrowCubes { get; init; }

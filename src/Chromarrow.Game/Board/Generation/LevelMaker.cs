@@ -32,8 +32,8 @@ public static class LevelMaker
     private static void Check(GenerationParameters parameters)
     {
         var cells = parameters.Columns * parameters.Rows;
-        Require(parameters.Columns > 0 && parameters.Rows > 0 && cells <= BoardLayout.MaxCells, $"a board of {parameters.Columns} x {parameters.Rows} is not 1 to {BoardLayout.MaxCells} cells");
-        Require(parameters.TrayCubes is > 0 and <= SearchState.MaxCubes, $"{parameters.TrayCubes} tray cubes is not 1 to {SearchState.MaxCubes}");
+        Require(LevelLimits.Fits(parameters.Columns, parameters.Rows), $"a board of {parameters.Columns} x {parameters.Rows} is not within 1 x 1 to {LevelLimits.GridText}");
+        Require(parameters.TrayCubes is > 0 and <= LevelLimits.MaxTrayCubes, $"{parameters.TrayCubes} tray cubes is not 1 to {LevelLimits.MaxTrayCubes}");
         Require(parameters.FixedBlocks >= 0 && parameters.PrefilledCells >= 0 && parameters.BoardArrowCubes >= 0, "counts cannot be negative");
         Require(parameters.FixedBlocks + parameters.PrefilledCells + parameters.BoardArrowCubes + parameters.TrayCubes <= cells, "the board has too few cells for what it should hold");
         Require(parameters.BoardArrowCubes == 0 ? parameters.ChainDepth == 0 : parameters.ChainDepth >= 1 && parameters.ChainDepth <= parameters.BoardArrowCubes, $"a chain depth of {parameters.ChainDepth} does not suit {parameters.BoardArrowCubes} board arrow cubes");

@@ -8,9 +8,6 @@ namespace Chromarrow.Game.Board.Rules;
 /// </remarks>
 internal sealed class BoardLayout
 {
-    /// <summary>The most cells a board may have: one bit each in a 128-bit set.</summary>
-    public const int MaxCells = 128;
-
     /// <summary>Number of arrow patterns that run arms.</summary>
     public const int PatternCount = 16;
 
@@ -18,19 +15,19 @@ internal sealed class BoardLayout
     private static readonly (int Dx, int Dz)[] Steps = [(0, 1), (0, -1), (-1, 0), (1, 0)];
 
     private readonly int[][][] _arms;
-    private readonly UInt128[] _reach;
-    private readonly UInt128[] _coverers;
+    private readonly CellSet[] _reach;
+    private readonly CellSet[] _coverers;
     private readonly Color_Spread_Direction[] _boardCubePatterns;
 
-    private BoardLayout(int columns, int rows, UInt128 fixedCells, Color_Spread_Direction[] boardCubePatterns)
+    private BoardLayout(int columns, int rows, CellSet fixedCells, Color_Spread_Direction[] boardCubePatterns)
     {
         Columns = columns;
         Rows = rows;
         Fixed = fixedCells;
         _boardCubePatterns = boardCubePatterns;
         _arms = new int[PatternCount * CellCount][][];
-        _reach = new UInt128[PatternCount * CellCount];
-        _coverers = new UInt128[PatternCount * CellCount];
+        _reach = new CellSet[PatternCount * CellCount];
+        _coverers = new CellSet[PatternCount * CellCount];
         for (var pattern = 0; pattern < PatternCount; pattern++)
         {
             for (var cell = 0; cell < CellCount; cell++)
@@ -39,8 +36,8 @@ internal sealed class BoardLayout
                 _arms[Slot(pattern, cell)] = arms;
                 foreach (var reached in arms.SelectMany(arm => arm))
                 {
-                    _reach[Slot(pattern, cell)] |= CellBits.Of(reached);
-                    _coverers[Slot(pattern, reached)] |= CellBits.Of(cell);
+                    _reach[Slot(pattern, cell)] |= CellSet.Of(reached);
+                    _coverers[Slot(pattern, reached)] |= CellSet.Of(cell);
                 }
             }
         }
@@ -56,16 +53,16 @@ internal sealed class BoardLayout
     public int CellCount => Columns * Rows;
 
     /// <summary>The fixed blocks.</summary>
-    public UInt128 Fixed { get; }
+    public CellSet Fixed { get; }
 
     /// <summary>The layout of <paramref name="grid"/>: its fixed blocks, and the patterns of the level's board arrow cubes.</summary>
     public static BoardLayout Of(BoardGrid grid)
     {
-        if (grid.Columns * grid.Rows > MaxCells)
+        if (!LevelLimits.Fits(grid.Columns, grid.Rows))
         {
-            throw new ArgumentException($"A board of {grid.Columns} x {grid.Rows} has more than {MaxCells} cells.", nameof(grid));
+            throw new ArgumentException($"A board of {grid.Columns} x {grid.Rows} is larger than {LevelLimits.GridText}.", nameof(grid));
         }
-        var fixedCells = UInt128.Zero;
+        var fixedCells = CellSet.None;
         var patterns = new Color_Spread_Direction[grid.Columns * grid.Rows];
         for (var x = 0; x < grid.Columns; x++)
         {
@@ -73,7 +70,7 @@ internal sealed class BoardLayout
             {
                 var cell = new CellPosition(x, z);
                 var index = (x * grid.Rows) + z;
-                fixedCells |= grid.TypeAt(cell) == CubeType.Static ? CellBits.Of(index) : UInt128.Zero;
+                fixedCells |= grid.TypeAt(cell) == CubeType.Static ? CellSet.Of(index) : CellSet.None;
                 patterns[index] = grid.ItemAt(cell).Spread_Direction;
             }
         }
@@ -93,22 +90,21 @@ internal sealed class BoardLayout
     public int[][] Arms(int pattern, int cell) => _arms[Slot(pattern, cell)];
 
     /// <summary>Every cell the arms of <paramref name="pattern"/> from <paramref name="cell"/> run over.</summary>
-    public UInt128 Reach(int pattern, int cell) => _reach[Slot(pattern, cell)];
+    public CellSet Reach(int pattern, int cell) => _reach[Slot(pattern, cell)];
 
     /// <summary>Every cell the board arrow cubes <paramref name="standing"/> could fill when set off, each at its furthest reach.</summary>
-    public UInt128 ChainReach(UInt128 standing)
+    public CellSet ChainReach(CellSet standing)
     {
-        var reach = UInt128.Zero;
-        for (var cubes = standing; cubes != UInt128.Zero; cubes = CellBits.WithoutFirst(cubes))
+        var reach = CellSet.None;
+        foreach (var cell in standing)
         {
-            var cell = CellBits.First(cubes);
             reach |= Reach((int)BoardCubePattern(cell), cell);
         }
         return reach;
     }
 
     /// <summary>Every cell from which the arms of <paramref name="pattern"/> run over <paramref name="cell"/>.</summary>
-    public UInt128 Coverers(int pattern, int cell) => _coverers[Slot(pattern, cell)];
+    public CellSet Coverers(int pattern, int cell) => _coverers[Slot(pattern, cell)];
 
     private int Slot(int pattern, int cell) => (pattern * CellCount) + cell;
 
@@ -147,7 +143,7 @@ internal sealed class BoardLayout
         for (var at = from; at.X >= 0 && at.X < Columns && at.Z >= 0 && at.Z < Rows; at = at.Step(dx, dz))
         {
             var index = Index(at.X, at.Z);
-            if (CellBits.Has(Fixed, index))
+            if (Fixed.Has(index))
             {
                 break;
             }

@@ -1,7 +1,7 @@
 namespace Chromarrow.Game.Board.Rules;
 
 /// <summary>Finds a winning order of drops for a level, or proves there is none.</summary>
-/// <remarks>Searches bitboards of at most <see cref="BoardLayout.MaxCells"/> cells; see <see cref="WinSearch"/> and <see cref="SearchBounds"/>.</remarks>
+/// <remarks>Searches bitboards of up to <see cref="LevelLimits.MaxCells"/> cells and trays of up to <see cref="LevelLimits.MaxTrayCubes"/> cubes; see <see cref="WinSearch"/> and <see cref="PlanSearch"/>.</remarks>
 public static class BoardSolver
 {
     /// <summary>Drops that win <paramref name="level"/> from its start, or null when none does.</summary>

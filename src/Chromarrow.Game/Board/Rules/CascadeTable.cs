@@ -8,15 +8,15 @@ namespace Chromarrow.Game.Board.Rules;
 /// </remarks>
 internal sealed class CascadeTable(BoardLayout layout)
 {
-    private readonly Dictionary<(int Pattern, int Cell, UInt128 Standing), Cascade> _chains = [];
+    private readonly Dictionary<(int Pattern, int Cell, CellSet Standing), Cascade> _chains = [];
 
     /// <summary>The cascade of <paramref name="pattern"/> dropped on <paramref name="cell"/> while the board arrow cubes <paramref name="standing"/> stand.</summary>
-    public Cascade Of(int pattern, int cell, UInt128 standing)
+    public Cascade Of(int pattern, int cell, CellSet standing)
     {
         var reach = layout.Reach(pattern, cell);
-        if ((reach & standing) == UInt128.Zero)
+        if (!reach.Overlaps(standing))
         {
-            return new Cascade(reach, UInt128.Zero, 0);
+            return new Cascade(reach, CellSet.None, 0);
         }
         var key = (pattern, cell, standing);
         if (!_chains.TryGetValue(key, out var cascade))
@@ -27,11 +27,11 @@ internal sealed class CascadeTable(BoardLayout layout)
         return cascade;
     }
 
-    private sealed class ChainRun(BoardLayout layout, UInt128 standing)
+    private sealed class ChainRun(BoardLayout layout, CellSet standing)
     {
-        private UInt128 _standing = standing;
-        private UInt128 _filled;
-        private UInt128 _fired;
+        private CellSet _standing = standing;
+        private CellSet _filled;
+        private CellSet _fired;
         private int _depth;
 
         public Cascade Spread(int pattern, int cell)
@@ -64,7 +64,7 @@ internal sealed class CascadeTable(BoardLayout layout)
         {
             for (var i = 0; i < cells.Length; i++)
             {
-                if (CellBits.Has(_standing, cells[i]))
+                if (_standing.Has(cells[i]))
                 {
                     return i + 1;
                 }
@@ -75,9 +75,9 @@ internal sealed class CascadeTable(BoardLayout layout)
         private void Advance(ArmRun arm, List<ArmRun> next)
         {
             var cell = arm.TakeNext();
-            var bit = CellBits.Of(cell);
+            var bit = CellSet.Of(cell);
             _filled |= bit;
-            if ((_standing & bit) != UInt128.Zero)
+            if (_standing.Has(cell))
             {
                 _standing &= ~bit;
                 _fired |= bit;

@@ -10,15 +10,15 @@ internal sealed class CompiledBoard
         _board = board;
         var grid = board.Grid;
         Layout = BoardLayout.Of(grid);
-        var empty = UInt128.Zero;
-        var standing = UInt128.Zero;
+        var empty = CellSet.None;
+        var standing = CellSet.None;
         for (var cell = 0; cell < Layout.CellCount; cell++)
         {
             var type = grid.TypeAt(Layout.PositionOf(cell));
-            empty |= type == CubeType.Empty ? CellBits.Of(cell) : UInt128.Zero;
+            empty |= type == CubeType.Empty ? CellSet.Of(cell) : CellSet.None;
             if (type == CubeType.DirectionCube)
             {
-                standing |= CellBits.Of(cell);
+                standing |= CellSet.Of(cell);
                 CheckPattern(Layout.BoardCubePattern(cell));
             }
         }

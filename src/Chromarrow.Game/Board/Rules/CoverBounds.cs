@@ -5,10 +5,10 @@ namespace Chromarrow.Game.Board.Rules;
 internal sealed class CoverBounds(BoardLayout layout)
 {
     /// <summary>False when the cubes of <paramref name="tray"/>, each pattern dropped on distinct cells of its own entry in <paramref name="dropCells"/>, cannot cover every cell of <paramref name="targets"/>.</summary>
-    public bool CanCover(ulong tray, ReadOnlySpan<UInt128> dropCells, UInt128 targets)
+    public bool CanCover(ulong tray, ReadOnlySpan<CellSet> dropCells, CellSet targets)
     {
-        var state = new SearchState(targets, UInt128.Zero, tray);
-        var reachable = UInt128.Zero;
+        var state = new SearchState(targets, CellSet.None, tray);
+        var reachable = CellSet.None;
         var mostFilled = 0;
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
@@ -18,53 +18,53 @@ internal sealed class CoverBounds(BoardLayout layout)
                 mostFilled += MostFilled(pattern, count, dropCells[pattern], targets, ref reachable);
             }
         }
-        return mostFilled >= CellBits.Count(targets)
+        return mostFilled >= targets.Count
             && (reachable & targets) == targets
             && LoneCells(state, dropCells, targets) <= state.CubesLeft;
     }
 
     // The most target cells count cubes of the pattern cover together, each on a cell of its own; and what they can reach.
-    private int MostFilled(int pattern, int count, UInt128 dropCells, UInt128 targets, ref UInt128 reachable)
+    private int MostFilled(int pattern, int count, CellSet dropCells, CellSet targets, ref CellSet reachable)
     {
         Span<int> best = stackalloc int[count];
-        for (var drops = dropCells; drops != UInt128.Zero; drops = CellBits.WithoutFirst(drops))
+        foreach (var cell in dropCells)
         {
-            var filled = layout.Reach(pattern, CellBits.First(drops)) & targets;
+            var filled = layout.Reach(pattern, cell) & targets;
             reachable |= filled;
-            BestGains.Add(best, CellBits.Count(filled));
+            BestGains.Add(best, filled.Count);
         }
         return BestGains.Sum(best);
     }
 
     // A greedy set of target cells no single drop can cover two of: each needs a cube of its own.
-    private int LoneCells(SearchState state, ReadOnlySpan<UInt128> dropCells, UInt128 targets)
+    private int LoneCells(SearchState state, ReadOnlySpan<CellSet> dropCells, CellSet targets)
     {
-        var chosen = UInt128.Zero;
+        var chosen = CellSet.None;
         var count = 0;
-        for (var rest = targets; rest != UInt128.Zero && count <= state.CubesLeft; rest = CellBits.WithoutFirst(rest))
+        for (var rest = targets; !rest.IsEmpty && count <= state.CubesLeft; rest = rest.WithoutFirst)
         {
-            var cell = CellBits.First(rest);
-            if ((Partners(state, dropCells, cell) & chosen) == UInt128.Zero)
+            var cell = rest.First;
+            if (!Partners(state, dropCells, cell).Overlaps(chosen))
             {
-                chosen |= CellBits.Of(cell);
+                chosen |= CellSet.Of(cell);
                 count++;
             }
         }
         return count;
     }
 
-    private UInt128 Partners(SearchState state, ReadOnlySpan<UInt128> dropCells, int cell)
+    private CellSet Partners(SearchState state, ReadOnlySpan<CellSet> dropCells, int cell)
     {
-        var partners = CellBits.Of(cell);
+        var partners = CellSet.Of(cell);
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
             if (state.CubesOf(pattern) == 0)
             {
                 continue;
             }
-            for (var drops = layout.Coverers(pattern, cell) & dropCells[pattern]; drops != UInt128.Zero; drops = CellBits.WithoutFirst(drops))
+            foreach (var drop in layout.Coverers(pattern, cell) & dropCells[pattern])
             {
-                partners |= layout.Reach(pattern, CellBits.First(drops));
+                partners |= layout.Reach(pattern, drop);
             }
         }
         return partners;

@@ -14,25 +14,25 @@ internal sealed class CoverRun
 
     private readonly BoardLayout _layout;
     private readonly CoverBounds _bounds;
-    private readonly UInt128 _empty;
-    private readonly UInt128[] _fired;
+    private readonly CellSet _empty;
+    private readonly CellSet[] _fired;
     private readonly int _firingCount;
     private readonly int[] _patterns = new int[MaxDrops];
     private readonly int[] _cells = new int[MaxDrops];
-    private readonly UInt128[] _fills = new UInt128[MaxDrops];
+    private readonly CellSet[] _fills = new CellSet[MaxDrops];
 
     // _blocked[p]: the free cells a cube of pattern p may not take: its arms would meet a cube left standing, or the
     // drop was tried already at this point of the search.
-    private readonly UInt128[] _blocked;
+    private readonly CellSet[] _blocked;
 
     // _later[i]: the drops that must be played after drop i, directly or through others.
     private readonly ushort[] _later = new ushort[MaxDrops];
     private readonly ushort[][] _savedLater = [.. Enumerable.Range(0, MaxDrops).Select(_ => new ushort[MaxDrops])];
-    private UInt128 _dropCells;
+    private CellSet _dropCells;
     private int _count;
 
     /// <summary>A run from the free cells <paramref name="empty"/>, with the drops <paramref name="firing"/> made in this order among themselves, leaving <paramref name="neverFired"/> standing.</summary>
-    public CoverRun(BoardLayout layout, CoverBounds bounds, UInt128 empty, IReadOnlyList<FiringDrop> firing, UInt128 neverFired)
+    public CoverRun(BoardLayout layout, CoverBounds bounds, CellSet empty, IReadOnlyList<FiringDrop> firing, CellSet neverFired)
     {
         _layout = layout;
         _bounds = bounds;
@@ -44,13 +44,12 @@ internal sealed class CoverRun
             Place(drop.Pattern, drop.Cell, drop.Cascade.Filled);
         }
         OrderFiring(firing);
-        _blocked = new UInt128[BoardLayout.PatternCount];
-        for (var pattern = 0; pattern < BoardLayout.PatternCount && neverFired != UInt128.Zero; pattern++)
+        _blocked = new CellSet[BoardLayout.PatternCount];
+        for (var pattern = 0; pattern < BoardLayout.PatternCount && !neverFired.IsEmpty; pattern++)
         {
-            for (var cells = empty; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            foreach (var cell in empty)
             {
-                var cell = CellBits.First(cells);
-                _blocked[pattern] |= (layout.Reach(pattern, cell) & neverFired) != UInt128.Zero ? CellBits.Of(cell) : UInt128.Zero;
+                _blocked[pattern] |= layout.Reach(pattern, cell).Overlaps(neverFired) ? CellSet.Of(cell) : CellSet.None;
             }
         }
     }
@@ -71,25 +70,25 @@ internal sealed class CoverRun
     }
 
     /// <summary>Every drop of the plan in an order that plays, or null when the cubes of <paramref name="tray"/> cannot cover <paramref name="uncovered"/> so.</summary>
-    public IReadOnlyList<(int Pattern, int Cell)>? Solve(UInt128 uncovered, ulong tray) => Search(uncovered, tray) ? PlayOrder() : null;
+    public IReadOnlyList<(int Pattern, int Cell)>? Solve(CellSet uncovered, ulong tray) => Search(uncovered, tray) ? PlayOrder() : null;
 
-    private bool Search(UInt128 uncovered, ulong tray)
+    private bool Search(CellSet uncovered, ulong tray)
     {
-        var left = new SearchState(UInt128.Zero, UInt128.Zero, tray);
+        var left = new SearchState(CellSet.None, CellSet.None, tray);
         if (left.CubesLeft == 0)
         {
-            return uncovered == UInt128.Zero;
+            return uncovered.IsEmpty;
         }
         var open = _empty & ~_dropCells;
-        if (CellBits.Count(open) < left.CubesLeft)
+        if (open.Count < left.CubesLeft)
         {
             return false;
         }
-        if (uncovered == UInt128.Zero)
+        if (uncovered.IsEmpty)
         {
             return PlaceLeftOver(left, open);
         }
-        Span<UInt128> dropCells = stackalloc UInt128[BoardLayout.PatternCount];
+        Span<CellSet> dropCells = stackalloc CellSet[BoardLayout.PatternCount];
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
             dropCells[pattern] = open & ~_blocked[pattern];
@@ -97,37 +96,37 @@ internal sealed class CoverRun
         return _bounds.CanCover(tray, dropCells, uncovered) && Cover(uncovered, left, open);
     }
 
-    private bool Cover(UInt128 uncovered, SearchState left, UInt128 open)
+    private bool Cover(CellSet uncovered, SearchState left, CellSet open)
     {
         var cell = HardestCell(uncovered, left, open);
-        Span<UInt128> coverers = stackalloc UInt128[BoardLayout.PatternCount];
+        Span<CellSet> coverers = stackalloc CellSet[BoardLayout.PatternCount];
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
-            coverers[pattern] = left.CubesOf(pattern) == 0 ? UInt128.Zero : _layout.Coverers(pattern, cell) & open & ~_blocked[pattern];
+            coverers[pattern] = left.CubesOf(pattern) == 0 ? CellSet.None : _layout.Coverers(pattern, cell) & open & ~_blocked[pattern];
         }
         return TryEach(coverers, uncovered, left);
     }
 
     // A cube that covers nothing new still needs a free cell that the order of the others leaves free for it.
-    private bool PlaceLeftOver(SearchState left, UInt128 open)
+    private bool PlaceLeftOver(SearchState left, CellSet open)
     {
-        Span<UInt128> cells = stackalloc UInt128[BoardLayout.PatternCount];
+        Span<CellSet> cells = stackalloc CellSet[BoardLayout.PatternCount];
         var pattern = Enumerable.Range(0, BoardLayout.PatternCount).First(pattern => left.CubesOf(pattern) > 0);
         cells[pattern] = open & ~_blocked[pattern];
-        return TryEach(cells, UInt128.Zero, left);
+        return TryEach(cells, CellSet.None, left);
     }
 
     // Tries each drop in turn, keeping those tried out of the later tries, and lets them back in at the end.
-    private bool TryEach(ReadOnlySpan<UInt128> drops, UInt128 uncovered, SearchState left)
+    private bool TryEach(ReadOnlySpan<CellSet> drops, CellSet uncovered, SearchState left)
     {
         var found = false;
         for (var pattern = 0; pattern < BoardLayout.PatternCount && !found; pattern++)
         {
-            for (var cells = drops[pattern]; cells != UInt128.Zero && !found; cells = CellBits.WithoutFirst(cells))
+            for (var cells = drops[pattern]; !cells.IsEmpty && !found; cells = cells.WithoutFirst)
             {
-                var cell = CellBits.First(cells);
+                var cell = cells.First;
                 found = TryThen(pattern, cell, uncovered, left);
-                _blocked[pattern] |= found ? UInt128.Zero : CellBits.Of(cell);
+                _blocked[pattern] |= found ? CellSet.None : CellSet.Of(cell);
             }
         }
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
@@ -137,7 +136,7 @@ internal sealed class CoverRun
         return found;
     }
 
-    private bool TryThen(int pattern, int cell, UInt128 uncovered, SearchState left)
+    private bool TryThen(int pattern, int cell, CellSet uncovered, SearchState left)
     {
         if (!TryAdd(pattern, cell))
         {
@@ -151,17 +150,17 @@ internal sealed class CoverRun
         return false;
     }
 
-    private int HardestCell(UInt128 uncovered, SearchState left, UInt128 open)
+    private int HardestCell(CellSet uncovered, SearchState left, CellSet open)
     {
         var hardest = 0;
         var fewest = int.MaxValue;
-        for (var cells = uncovered; cells != UInt128.Zero && fewest > 0; cells = CellBits.WithoutFirst(cells))
+        for (var cells = uncovered; !cells.IsEmpty && fewest > 0; cells = cells.WithoutFirst)
         {
-            var cell = CellBits.First(cells);
+            var cell = cells.First;
             var options = 0;
             for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
             {
-                options += left.CubesOf(pattern) > 0 ? CellBits.Count(_layout.Coverers(pattern, cell) & open & ~_blocked[pattern]) : 0;
+                options += left.CubesOf(pattern) > 0 ? (_layout.Coverers(pattern, cell) & open & ~_blocked[pattern]).Count : 0;
             }
             if (options < fewest)
             {
@@ -179,9 +178,9 @@ internal sealed class CoverRun
         ushort after = 0;
         for (var i = 0; i < _count; i++)
         {
-            var meetsItsCubes = i < _firingCount && (reach & _fired[i]) != UInt128.Zero;
-            before |= CellBits.Has(reach, _cells[i]) || meetsItsCubes ? (ushort)(1 << i) : (ushort)0;
-            after |= CellBits.Has(_fills[i], cell) ? (ushort)(1 << i) : (ushort)0;
+            var meetsItsCubes = i < _firingCount && reach.Overlaps(_fired[i]);
+            before |= reach.Has(_cells[i]) || meetsItsCubes ? (ushort)(1 << i) : (ushort)0;
+            after |= _fills[i].Has(cell) ? (ushort)(1 << i) : (ushort)0;
         }
         var later = after;
         for (var i = 0; i < _count; i++)
@@ -205,10 +204,10 @@ internal sealed class CoverRun
         return true;
     }
 
-    private void Place(int pattern, int cell, UInt128 fill)
+    private void Place(int pattern, int cell, CellSet fill)
     {
         (_patterns[_count], _cells[_count], _fills[_count]) = (pattern, cell, fill);
-        _dropCells |= CellBits.Of(cell);
+        _dropCells |= CellSet.Of(cell);
         _count++;
     }
 
@@ -216,7 +215,7 @@ internal sealed class CoverRun
     {
         _count--;
         _savedLater[_count].CopyTo(_later, 0);
-        _dropCells &= ~CellBits.Of(_cells[_count]);
+        _dropCells &= ~CellSet.Of(_cells[_count]);
     }
 
     private List<(int Pattern, int Cell)> PlayOrder()

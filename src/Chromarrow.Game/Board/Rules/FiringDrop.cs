@@ -5,8 +5,8 @@ internal readonly record struct FiringDrop(int Pattern, int Cell, Cascade Cascad
 {
     /// <summary>Whether the order of <paramref name="a"/> and <paramref name="b"/> matters: one runs over a cube the other sets off, or fills the other's cell.</summary>
     public static bool DependOnEachOther(FiringDrop a, FiringDrop b) =>
-        (a.Cascade.Filled & b.Cascade.Fired) != UInt128.Zero
-        || (b.Cascade.Filled & a.Cascade.Fired) != UInt128.Zero
-        || CellBits.Has(a.Cascade.Filled, b.Cell)
-        || CellBits.Has(b.Cascade.Filled, a.Cell);
+        a.Cascade.Filled.Overlaps(b.Cascade.Fired)
+        || b.Cascade.Filled.Overlaps(a.Cascade.Fired)
+        || a.Cascade.Filled.Has(b.Cell)
+        || b.Cascade.Filled.Has(a.Cell);
 }

@@ -15,15 +15,15 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
     /// <summary>Drops, as pattern and cell index, that win from <paramref name="state"/> in this order; null when none do.</summary>
     public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) => Extend(state.Empty, state, state.Empty, []);
 
-    private IReadOnlyList<(int Pattern, int Cell)>? Extend(UInt128 empty, SearchState state, UInt128 open, List<FiringDrop> firing)
+    private IReadOnlyList<(int Pattern, int Cell)>? Extend(CellSet empty, SearchState state, CellSet open, List<FiringDrop> firing)
     {
         if (state.CubesLeft == 0)
         {
-            return state.Empty == UInt128.Zero ? [.. firing.Select(drop => (drop.Pattern, drop.Cell))] : null;
+            return state.Empty.IsEmpty ? [.. firing.Select(drop => (drop.Pattern, drop.Cell))] : null;
         }
-        Span<UInt128> dropCells = stackalloc UInt128[BoardLayout.PatternCount];
+        Span<CellSet> dropCells = stackalloc CellSet[BoardLayout.PatternCount];
         dropCells.Fill(open);
-        if (CellBits.Count(open) < state.CubesLeft
+        if (open.Count < state.CubesLeft
             || !bounds.CanCover(state.Tray, dropCells, state.Empty & ~layout.ChainReach(state.Standing))
             || !_relaxed.MayCover(state, open))
         {
@@ -36,7 +36,7 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
                 continue;
             }
             firing.Add(drop);
-            var plan = Extend(empty, state.After(drop.Pattern, drop.Cascade), open & ~CellBits.Of(drop.Cell), firing);
+            var plan = Extend(empty, state.After(drop.Pattern, drop.Cascade), open & ~CellSet.Of(drop.Cell), firing);
             firing.RemoveAt(firing.Count - 1);
             if (plan != null)
             {
@@ -56,21 +56,20 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
     private IEnumerable<FiringDrop> FiringDrops(SearchState state)
     {
         var drops = new List<FiringDrop>();
-        for (var pattern = 0; pattern < BoardLayout.PatternCount && state.Standing != UInt128.Zero; pattern++)
+        for (var pattern = 0; pattern < BoardLayout.PatternCount && !state.Standing.IsEmpty; pattern++)
         {
             if (state.CubesOf(pattern) == 0)
             {
                 continue;
             }
-            for (var cells = state.Empty; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            foreach (var cell in state.Empty)
             {
-                var cell = CellBits.First(cells);
-                if ((layout.Reach(pattern, cell) & state.Standing) != UInt128.Zero)
+                if (layout.Reach(pattern, cell).Overlaps(state.Standing))
                 {
                     drops.Add(new FiringDrop(pattern, cell, cascades.Of(pattern, cell, state.Standing)));
                 }
             }
         }
-        return drops.OrderBy(drop => CellBits.Count(state.Empty & ~drop.Cascade.Filled));
+        return drops.OrderBy(drop => (state.Empty & ~drop.Cascade.Filled).Count);
     }
 }

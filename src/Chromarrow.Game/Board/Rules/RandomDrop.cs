@@ -16,12 +16,12 @@ internal static class RandomDrop
     }
 
     /// <summary>A random cell index of the non-empty set <paramref name="cells"/>.</summary>
-    public static int Cell(UInt128 cells, Random random)
+    public static int Cell(CellSet cells, Random random)
     {
-        for (var pick = random.Next(CellBits.Count(cells)); pick > 0; pick--)
+        for (var pick = random.Next(cells.Count); pick > 0; pick--)
         {
-            cells = CellBits.WithoutFirst(cells);
+            cells = cells.WithoutFirst;
         }
-        return CellBits.First(cells);
+        return cells.First;
     }
 }

@@ -19,12 +19,12 @@ internal sealed class RandomPlayouts(CascadeTable cascades)
 
     private bool IsWon(SearchState game, Random random)
     {
-        while (game.CubesLeft > 0 && game.Empty != UInt128.Zero)
+        while (game.CubesLeft > 0 && !game.Empty.IsEmpty)
         {
             var pattern = RandomDrop.Pattern(game, random);
             var cell = RandomDrop.Cell(game.Empty, random);
             game = game.After(pattern, cascades.Of(pattern, cell, game.Standing));
         }
-        return game.CubesLeft == 0 && game.Empty == UInt128.Zero;
+        return game.CubesLeft == 0 && game.Empty.IsEmpty;
     }
 }

@@ -13,33 +13,33 @@ namespace Chromarrow.Game.Board.Rules;
 internal sealed class RelaxedCover(BoardLayout layout)
 {
     /// <summary>False when no drops of the cubes left in <paramref name="state"/> on cells of <paramref name="open"/> could together cover its free cells.</summary>
-    public bool MayCover(SearchState state, UInt128 open) =>
-        CellBits.Count(open) >= state.CubesLeft
+    public bool MayCover(SearchState state, CellSet open) =>
+        open.Count >= state.CubesLeft
         && MayCover(state.Tray, open, state.Empty & ~layout.ChainReach(state.Standing), reach => reach)
-        && (state.Standing == UInt128.Zero || MayCover(state.Tray, open, state.Empty, reach => FurthestFill(reach, state.Standing)));
+        && (state.Standing.IsEmpty || MayCover(state.Tray, open, state.Empty, reach => FurthestFill(reach, state.Standing)));
 
     /// <summary>False when no drops of the cubes of <paramref name="tray"/> on cells of <paramref name="open"/>, with arms meeting none of the cubes <paramref name="standing"/>, could together cover <paramref name="targets"/>.</summary>
-    public bool MayCoverQuietly(ulong tray, UInt128 open, UInt128 targets, UInt128 standing) =>
-        MayCover(tray, open, targets, reach => (reach & standing) == UInt128.Zero ? reach : UInt128.Zero);
+    public bool MayCoverQuietly(ulong tray, CellSet open, CellSet targets, CellSet standing) =>
+        MayCover(tray, open, targets, reach => !reach.Overlaps(standing) ? reach : CellSet.None);
 
-    private bool MayCover(ulong tray, UInt128 open, UInt128 targets, Func<UInt128, UInt128> fill)
+    private bool MayCover(ulong tray, CellSet open, CellSet targets, Func<CellSet, CellSet> fill)
     {
-        var state = new SearchState(UInt128.Zero, UInt128.Zero, tray);
-        var drops = new List<(int Pattern, UInt128 Fill)>();
+        var state = new SearchState(CellSet.None, CellSet.None, tray);
+        var drops = new List<(int Pattern, CellSet Fill)>();
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
-            for (var cells = state.CubesOf(pattern) > 0 ? open : UInt128.Zero; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            foreach (var cell in state.CubesOf(pattern) > 0 ? open : CellSet.None)
             {
-                drops.Add((pattern, fill(layout.Reach(pattern, CellBits.First(cells))) & targets));
+                drops.Add((pattern, fill(layout.Reach(pattern, cell)) & targets));
             }
         }
         return new Run(layout.CellCount, drops).MayCover(targets, tray);
     }
 
-    private UInt128 FurthestFill(UInt128 reach, UInt128 standing)
+    private CellSet FurthestFill(CellSet reach, CellSet standing)
     {
         var fill = reach;
-        for (var fired = reach & standing; fired != UInt128.Zero; fired = fill & standing)
+        for (var fired = reach & standing; !fired.IsEmpty; fired = fill & standing)
         {
             fill |= layout.ChainReach(fired);
             standing &= ~fired;
@@ -50,7 +50,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
     private sealed class Run
     {
         private readonly int[] _patterns;
-        private readonly UInt128[] _fills;
+        private readonly CellSet[] _fills;
         private readonly bool[] _excluded;
         private readonly int[][] _byCell;
 
@@ -58,10 +58,10 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private readonly int[] _options;
         private readonly int[] _best = new int[BoardLayout.PatternCount * SearchState.MaxCubes];
 
-        public Run(int cellCount, List<(int Pattern, UInt128 Fill)> drops)
+        public Run(int cellCount, List<(int Pattern, CellSet Fill)> drops)
         {
             // Fullest first, so that a cover, when there is one, turns up soon.
-            drops.Sort((a, b) => CellBits.Count(b.Fill).CompareTo(CellBits.Count(a.Fill)));
+            drops.Sort((a, b) => b.Fill.Count.CompareTo(a.Fill.Count));
             drops = Undominated(drops);
             _patterns = [.. drops.Select(drop => drop.Pattern)];
             _fills = [.. drops.Select(drop => drop.Fill)];
@@ -70,22 +70,22 @@ internal sealed class RelaxedCover(BoardLayout layout)
             var byCell = Enumerable.Range(0, cellCount).Select(_ => new List<int>()).ToArray();
             for (var drop = 0; drop < drops.Count; drop++)
             {
-                for (var covered = _fills[drop]; covered != UInt128.Zero; covered = CellBits.WithoutFirst(covered))
+                foreach (var cell in _fills[drop])
                 {
-                    byCell[CellBits.First(covered)].Add(drop);
-                    _options[(CellBits.First(covered) * BoardLayout.PatternCount) + _patterns[drop]]++;
+                    byCell[cell].Add(drop);
+                    _options[(cell * BoardLayout.PatternCount) + _patterns[drop]]++;
                 }
             }
             _byCell = [.. byCell.Select(list => list.ToArray())];
         }
 
         // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well.
-        private static List<(int Pattern, UInt128 Fill)> Undominated(List<(int Pattern, UInt128 Fill)> fullestFirst)
+        private static List<(int Pattern, CellSet Fill)> Undominated(List<(int Pattern, CellSet Fill)> fullestFirst)
         {
-            var kept = new List<(int Pattern, UInt128 Fill)>();
+            var kept = new List<(int Pattern, CellSet Fill)>();
             foreach (var drop in fullestFirst)
             {
-                if (!kept.Any(other => other.Pattern == drop.Pattern && (drop.Fill & ~other.Fill) == UInt128.Zero))
+                if (!kept.Any(other => other.Pattern == drop.Pattern && drop.Fill.IsSubsetOf(other.Fill)))
                 {
                     kept.Add(drop);
                 }
@@ -93,14 +93,14 @@ internal sealed class RelaxedCover(BoardLayout layout)
             return kept;
         }
 
-        public bool MayCover(UInt128 targets, ulong tray) => Search(targets, tray);
+        public bool MayCover(CellSet targets, ulong tray) => Search(targets, tray);
 
-        private bool Search(UInt128 uncovered, ulong tray)
+        private bool Search(CellSet uncovered, ulong tray)
         {
-            var left = new SearchState(UInt128.Zero, UInt128.Zero, tray);
-            if (uncovered == UInt128.Zero || left.CubesLeft == 0)
+            var left = new SearchState(CellSet.None, CellSet.None, tray);
+            if (uncovered.IsEmpty || left.CubesLeft == 0)
             {
-                return uncovered == UInt128.Zero;
+                return uncovered.IsEmpty;
             }
             if (!FillsEnough(uncovered, left) || !FillsEnough(HardCells(uncovered, left), left))
             {
@@ -132,14 +132,14 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private void SetExcluded(int drop, bool excluded)
         {
             _excluded[drop] = excluded;
-            for (var covered = _fills[drop]; covered != UInt128.Zero; covered = CellBits.WithoutFirst(covered))
+            foreach (var cell in _fills[drop])
             {
-                _options[(CellBits.First(covered) * BoardLayout.PatternCount) + _patterns[drop]] += excluded ? -1 : 1;
+                _options[(cell * BoardLayout.PatternCount) + _patterns[drop]] += excluded ? -1 : 1;
             }
         }
 
         // The cubes of each pattern fill at most as much as that many of its fullest drops still allowed.
-        private bool FillsEnough(UInt128 uncovered, SearchState left)
+        private bool FillsEnough(CellSet uncovered, SearchState left)
         {
             Array.Clear(_best);
             for (var drop = 0; drop < _fills.Length; drop++)
@@ -150,19 +150,18 @@ internal sealed class RelaxedCover(BoardLayout layout)
                 {
                     continue;
                 }
-                BestGains.Add(_best.AsSpan(pattern * SearchState.MaxCubes, count), CellBits.Count(_fills[drop] & uncovered));
+                BestGains.Add(_best.AsSpan(pattern * SearchState.MaxCubes, count), (_fills[drop] & uncovered).Count);
             }
-            return BestGains.Sum(_best) >= CellBits.Count(uncovered);
+            return BestGains.Sum(_best) >= uncovered.Count;
         }
 
         // The cells that fewer drops than average cover: the bound on them alone is often tighter.
-        private UInt128 HardCells(UInt128 uncovered, SearchState left)
+        private CellSet HardCells(CellSet uncovered, SearchState left)
         {
             var total = 0;
-            Span<int> counts = stackalloc int[128];
-            for (var cells = uncovered; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            Span<int> counts = stackalloc int[CellSet.Capacity];
+            foreach (var cell in uncovered)
             {
-                var cell = CellBits.First(cells);
                 var count = 0;
                 for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
                 {
@@ -171,22 +170,21 @@ internal sealed class RelaxedCover(BoardLayout layout)
                 counts[cell] = count;
                 total += count;
             }
-            var hard = UInt128.Zero;
-            for (var cells = uncovered; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            var hard = CellSet.None;
+            foreach (var cell in uncovered)
             {
-                var cell = CellBits.First(cells);
-                hard |= counts[cell] * CellBits.Count(uncovered) <= total ? CellBits.Of(cell) : UInt128.Zero;
+                hard |= counts[cell] * uncovered.Count <= total ? CellSet.Of(cell) : CellSet.None;
             }
             return hard;
         }
 
-        private int HardestCell(UInt128 uncovered, SearchState left)
+        private int HardestCell(CellSet uncovered, SearchState left)
         {
-            var hardest = CellBits.First(uncovered);
+            var hardest = uncovered.First;
             var fewest = int.MaxValue;
-            for (var cells = uncovered; cells != UInt128.Zero && fewest > 0; cells = CellBits.WithoutFirst(cells))
+            for (var cells = uncovered; !cells.IsEmpty && fewest > 0; cells = cells.WithoutFirst)
             {
-                var cell = CellBits.First(cells);
+                var cell = cells.First;
                 var count = 0;
                 for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
                 {

@@ -2,13 +2,13 @@ namespace Chromarrow.Game.Board.Rules;
 
 /// <summary>All that decides the rest of a game: the free cells, the board arrow cubes still standing, and how many tray cubes of each pattern are left.</summary>
 /// <remarks>Colours change no outcome, and tray cubes of one pattern play alike, so the tray is a count per pattern, four bits each.</remarks>
-internal readonly record struct SearchState(UInt128 Empty, UInt128 Standing, ulong Tray)
+internal readonly record struct SearchState(CellSet Empty, CellSet Standing, ulong Tray)
 {
     private const int BitsPerPattern = 4;
     private const ulong PatternMask = 0xF;
 
     /// <summary>The most tray cubes a state counts: all of one pattern must fit its four bits.</summary>
-    public const int MaxCubes = 15;
+    public const int MaxCubes = LevelLimits.MaxTrayCubes;
 
     /// <summary>Number of tray cubes left.</summary>
     public int CubesLeft
@@ -31,7 +31,7 @@ internal readonly record struct SearchState(UInt128 Empty, UInt128 Standing, ulo
             {
                 patterns += CubesOf(pattern) > 0 ? 1 : 0;
             }
-            return patterns * CellBits.Count(Empty);
+            return patterns * Empty.Count;
         }
     }
 

@@ -8,9 +8,9 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
     /// <summary>Whether some order of drops from <paramref name="state"/> wins.</summary>
     public bool CanWin(SearchState state)
     {
-        if (state.Empty == UInt128.Zero || state.CubesLeft == 0)
+        if (state.Empty.IsEmpty || state.CubesLeft == 0)
         {
-            return state.Empty == UInt128.Zero && state.CubesLeft == 0;
+            return state.Empty.IsEmpty && state.CubesLeft == 0;
         }
         if (!_known.TryGetValue(state, out var wins))
         {
@@ -42,7 +42,7 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
         Drops(state).Sum(drop => CanWin(drop.Next) ? Weight(state, drop) : 0);
 
     /// <summary>The chance, 0..1, that a random drop makes exactly <paramref name="drop"/>: its pattern's share of the cubes, over the free cells.</summary>
-    public static double Weight(SearchState state, SearchDrop drop) => state.CubesOf(drop.Pattern) / (state.CubesLeft * (double)CellBits.Count(state.Empty));
+    public static double Weight(SearchState state, SearchDrop drop) => state.CubesOf(drop.Pattern) / (state.CubesLeft * (double)state.Empty.Count);
 
     /// <summary>Every drop allowed in <paramref name="state"/>, one per pattern left and free cell.</summary>
     public IEnumerable<SearchDrop> Drops(SearchState state)
@@ -53,9 +53,9 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
             {
                 continue;
             }
-            for (var cells = state.Empty; cells != UInt128.Zero; cells = CellBits.WithoutFirst(cells))
+            foreach (var cell in state.Empty)
             {
-                yield return Drop(state, pattern, CellBits.First(cells));
+                yield return Drop(state, pattern, cell);
             }
         }
     }

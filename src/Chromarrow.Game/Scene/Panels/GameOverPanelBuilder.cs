@@ -9,6 +9,7 @@ using static Chromarrow.Game.Scene.Panels.UiElements;
 namespace Chromarrow.Game.Scene.Panels;
 
 /// <summary>The level-lost panel: a title, the emoji, and the try-again and skip-level buttons that grow in below it.</summary>
+/// <remarks>A column about the middle of the screen that fits the shortest canvas.</remarks>
 public static class GameOverPanelBuilder
 {
     /// <summary>Builds the hidden panel under <paramref name="canvas"/>.</summary>
@@ -17,15 +18,15 @@ public static class GameOverPanelBuilder
         var panel = Panel(canvas, "GameOverPanel");
         var over = panel.AddComponent<GameOverPanel>();
         Veil(panel.Transform, UiPalette.Veil);
-        Title(panel.Transform, "LossTitle", new Vector2(0.5f, 0.22f), Vector2.Zero, "LEVEL FAILED", 124f, UiPalette.Red);
+        Title(panel.Transform, "LossTitle", Centre, new Vector2(0f, -440f), "LEVEL FAILED", 124f, UiPalette.Red);
 
-        var container = Element(panel.Transform, "ShowEmoji", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(420f));
+        var container = Element(panel.Transform, "ShowEmoji", Centre, new Vector2(0f, -150f), new Vector2(420f));
         over._Emoji = Image(Fill(container.Transform, "Emoji"), null, Rgba.White);
         container.GameObject.SetActive(false);
         over._ShowEmoji = container.GameObject;
         over.EmojiList = [.. EmojiPictures.All];
 
-        var tryAgain = LabelledButton(panel.Transform, "TryAgainButton", new Vector2(0.5f, 0.62f), Vector2.Zero, MenuIcons.Restart, "TRY AGAIN", UiPalette.Orange, UiPalette.Light);
+        var tryAgain = LabelledButton(panel.Transform, "TryAgainButton", Centre, new Vector2(0f, 190f), MenuIcons.Restart, "TRY AGAIN", UiPalette.Green, UiPalette.Light);
         tryAgain.OnClick.AddListener(over.RestartButtonClick);
         over._TryAgainButton = tryAgain.GameObject;
         over._SkipButton = BuildSkipButton(panel.Transform, over);
@@ -35,7 +36,7 @@ public static class GameOverPanelBuilder
     /// <summary>The skip button, whose badge shows a video when one is ready and a reload sign while one is loading.</summary>
     private static GameObject BuildSkipButton(Transform panel, GameOverPanel over)
     {
-        var skip = Button(panel, "SkipButton", new Vector2(0.5f, 0.75f), Vector2.Zero, WideSize, ButtonPictures.Wide, UiPalette.Purple);
+        var skip = Button(panel, "SkipButton", Centre, new Vector2(0f, 410f), WideSize, ButtonPictures.Wide, UiPalette.Purple);
         skip.OnClick.AddListener(over.SkipLevelButtonClick);
         var video = Icon(skip, AdIcons.Video, WideIconSize, WideIconOffset);
         var reload = Icon(skip, AdIcons.Reload, WideIconSize, WideIconOffset);

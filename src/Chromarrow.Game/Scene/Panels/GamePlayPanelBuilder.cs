@@ -22,8 +22,9 @@ public static class GamePlayPanelBuilder
         home.OnClick.AddListener(hud.HomeButtonClick);
         var restart = IconButton(panel.Transform, "RestartButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 150f, MenuIcons.Restart, UiPalette.Orange);
         restart.OnClick.AddListener(hud.RestartButtonCLick);
-        Image(Element(panel.Transform, "LevelBadge", Top, new Vector2(0f, 120f), new Vector2(460f, 136f)), ButtonPictures.Wide, new Rgba(0.16f, 0.18f, 0.4f, 0.85f));
-        hud.LevelText = Text(panel.Transform, "HudLevelText", Top, new Vector2(0f, 114f), "LEVEL 1", 84f, UiPalette.Light);
+        var badge = Element(panel.Transform, "LevelBadge", Top, new Vector2(0f, 120f), new Vector2(460f, 136f));
+        Image(badge, ButtonPictures.Wide, new Rgba(0.16f, 0.18f, 0.4f, 0.85f));
+        hud.LevelText = Text(badge.Transform, "HudLevelText", Centre, new Vector2(0f, -6f), "LEVEL 1", 84f, UiPalette.Light);
         hud.Level1Hand = BuildHint(panel.Transform);
         return panel;
     }

@@ -9,7 +9,8 @@ using static Chromarrow.Game.Scene.Panels.UiElements;
 
 namespace Chromarrow.Game.Scene.Panels;
 
-/// <summary>The home screen: the game's title over a row of arrow tiles, the level number, a big play button, settings and a native ad.</summary>
+/// <summary>The home screen: the game's title under a row of arrow tiles, the level number, a big play button, settings and a native ad.</summary>
+/// <remarks>A column about the middle of the screen that fits the shortest canvas; the native ad sits above the banner.</remarks>
 public static class HomePanelBuilder
 {
     private static readonly (Color_Spread_Direction Arrow, int Color)[] LogoTiles =
@@ -28,11 +29,11 @@ public static class HomePanelBuilder
         var home = panel.AddComponent<HomePanel>();
         Veil(panel.Transform, UiPalette.HomeVeil);
         BuildLogo(panel.Transform);
-        Title(panel.Transform, "GameTitle", new Vector2(0.5f, 0.3f), Vector2.Zero, "Chromarrow", 170f, UiPalette.TitleShadow);
-        Text(panel.Transform, "Tagline", new Vector2(0.5f, 0.3f), new Vector2(0f, 150f), "Spread the colour, fill the board", 54f, UiPalette.Window);
-        home.LevelText = Text(panel.Transform, "HomeLevelText", new Vector2(0.5f, 0.58f), Vector2.Zero, "LEVEL 1", 100f, UiPalette.Light);
+        Title(panel.Transform, "GameTitle", Centre, new Vector2(0f, -250f), "Chromarrow", 170f, UiPalette.TitleShadow);
+        Text(panel.Transform, "Tagline", Centre, new Vector2(0f, -100f), "Spread the colour, fill the board", 54f, UiPalette.Window);
+        home.LevelText = Text(panel.Transform, "HomeLevelText", Centre, new Vector2(0f, 110f), "LEVEL 1", 100f, UiPalette.Light);
 
-        var play = LabelledButton(panel.Transform, "PlayButton", new Vector2(0.5f, 0.7f), Vector2.Zero, MenuIcons.Play, "PLAY", UiPalette.Green, UiPalette.Light);
+        var play = LabelledButton(panel.Transform, "PlayButton", Centre, new Vector2(0f, 290f), MenuIcons.Play, "PLAY", UiPalette.Green, UiPalette.Light);
         play.GameObject.AddComponent<ButtonSoundAndAnimation>().onClick.AddListener(home.StartGame);
 
         var settingsButton = IconButton(panel.Transform, "SettingButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 160f, MenuIcons.Gear, UiPalette.Purple);
@@ -50,7 +51,7 @@ public static class HomePanelBuilder
         {
             var (arrow, color) = LogoTiles[i];
             var lift = i % 2 == 0 ? 0f : -26f;
-            var tile = Element(panel, "Logo tile", new Vector2(0.5f, 0.3f), new Vector2(left + (i * (Tile + Gap)), -200f + lift), new Vector2(Tile));
+            var tile = Element(panel, "Logo tile", Centre, new Vector2(left + (i * (Tile + Gap)), -430f + lift), new Vector2(Tile));
             Image(tile, ButtonPictures.Square, Palette.CubeColors[color]);
             Image(Element(tile.Transform, "Arrow", Centre, new Vector2(0f, -Tile * 0.04f), new Vector2(Tile * 0.8f)), ArrowGlyphs.All[(int)arrow], UiPalette.Light);
         }

@@ -28,7 +28,7 @@ public sealed class InterstitialPresentation(AdCreative creative, Action closed)
     /// <inheritdoc/>
     protected override GameObject Build(Transform layer)
     {
-        var page = CreativePage.Build(layer, creative, "Interstitial", out _close);
+        var page = CreativePage.Build(layer, creative, "Interstitial", out _close, out _);
         CloseButton = new StageButton(_close, Close);
         AddButton(CloseButton);
         return page.GameObject;

@@ -60,12 +60,12 @@ public sealed class RewardedPresentation : FullScreenPresentation
     /// <inheritdoc/>
     protected override GameObject Build(Transform layer)
     {
-        var page = CreativePage.Build(layer, _creative, "Rewarded video", out var close);
+        var page = CreativePage.Build(layer, _creative, "Rewarded video", out var close, out var column);
         close.GameObject.SetActive(true);
         CloseButton = new StageButton(close, Close);
         AddButton(CloseButton);
-        _label = CreativePage.Line(page.Transform, "Countdown", 0.905f, _countdown[^1], 60f, Rgba.White);
-        var track = Element(page.Transform, "ProgressTrack", new Vector2(0.5f, 0.945f), Vector2.Zero, new Vector2(BarWidth, BarHeight));
+        _label = CreativePage.Line(column, "Countdown", 1290f, _countdown[^1], 54f, Rgba.White);
+        var track = Element(column, "ProgressTrack", new Vector2(0.5f, 0f), new Vector2(0f, 1360f), new Vector2(BarWidth, BarHeight));
         Paint(track, null, new Rgba(0f, 0f, 0f, 0.35f));
         _fill = Element(track.Transform, "ProgressFill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, BarHeight));
         _fill.Pivot = new Vector2(0f, 0.5f);

@@ -66,6 +66,14 @@ public sealed class LevelMakerTests
     }
 
     [Fact]
+    public void The_default_parameters_make_a_level_for_every_seed()
+    {
+        var defaults = new GenerationParameters();
+
+        Assert.All(Enumerable.Range(0, 40), seed => Assert.NotNull(LevelMaker.Make(defaults with { Seed = seed })));
+    }
+
+    [Fact]
     public void The_same_seed_makes_the_same_level_and_another_seed_another()
     {
         var parameters = new GenerationParameters { Columns = 6, Rows = 6, TrayCubes = 4, FixedBlocks = 3, PrefilledCells = 6, BoardArrowCubes = 1, ChainDepth = 1, Seed = 11 };
@@ -80,7 +88,7 @@ public sealed class LevelMakerTests
     public void When_every_level_the_parameters_allow_is_won_by_random_play_too_often_none_is_made()
     {
         // A left-right cube on two cells fills both wherever it lands.
-        var parameters = new GenerationParameters { Columns = 2, Rows = 1, TrayCubes = 1, Patterns = [Left_Right_9], Attempts = 20 };
+        var parameters = new GenerationParameters { Columns = 2, Rows = 1, TrayCubes = 1, FixedBlocks = 0, PrefilledCells = 0, Patterns = [Left_Right_9], Attempts = 20 };
 
         Assert.Null(LevelMaker.Make(parameters));
         Assert.NotNull(LevelMaker.Make(parameters with { MaxRandomWinRate = 1 }));
@@ -101,7 +109,8 @@ public sealed class LevelMakerTests
 
     [Theory]
     [InlineData(0, 5, 1, 0, 0, 0, 0)]
-    [InlineData(12, 11, 3, 0, 0, 0, 0)]
+    [InlineData(17, 11, 3, 0, 0, 0, 0)]
+    [InlineData(16, 17, 3, 0, 0, 0, 0)]
     [InlineData(5, 5, 0, 0, 0, 0, 0)]
     [InlineData(5, 5, 16, 0, 0, 0, 0)]
     [InlineData(3, 3, 3, 4, 3, 0, 0)]

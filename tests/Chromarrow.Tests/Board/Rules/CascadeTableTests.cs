@@ -42,6 +42,6 @@ public sealed class CascadeTableTests
         var cascade = compiled.Cascades.Of((int)Color_Spread_Direction.Right_3, compiled.Layout.Index(0, 0), compiled.Start.Standing);
 
         Assert.Equal(2, cascade.ChainDepth);
-        Assert.Equal(2, CellBits.Count(cascade.Fired));
+        Assert.Equal(2, cascade.Fired.Count);
     }
 }

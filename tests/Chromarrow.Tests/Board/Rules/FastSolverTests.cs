@@ -7,6 +7,7 @@ namespace Chromarrow.Tests.Board.Rules;
 public sealed class FastSolverTests
 {
     private const int LevelsPerCase = 250;
+    private const int SparseLevels = 100;
 
     // Board arrow cubes on a tenth of the cells make chains rare; on a third, chains meet and cut each other off.
     [Theory]
@@ -17,22 +18,20 @@ public sealed class FastSolverTests
     public void On_random_levels_the_solver_finds_a_win_exactly_when_the_model_has_one(int seed, int side, int cubes, double boardCubes)
     {
         var random = new Random(seed);
-        var wins = 0;
-        for (var i = 0; i < LevelsPerCase; i++)
-        {
-            var level = RandomLevels.Draw(random, side, cubes, boardCubes);
 
-            var solution = BoardSolver.Solve(level);
+        AssertAgreement(LevelsPerCase, () => RandomLevels.Draw(random, side, cubes, boardCubes));
+    }
 
-            Assert.Equal(new ExhaustiveSearch().CanWin(new BoardModel(level)), solution != null);
-            if (solution != null)
-            {
-                AssertWins(new BoardModel(level), solution);
-                wins++;
-            }
-        }
-        // Both answers must be common for the agreement to mean anything.
-        Assert.InRange(wins, LevelsPerCase / 10, LevelsPerCase * 9 / 10);
+    // Boards past the 128 cells of two machine words, with their free cells spread over every word of the cell sets.
+    [Theory]
+    [InlineData(7, 12, 11)]
+    [InlineData(8, 16, 16)]
+    [InlineData(9, 9, 15)]
+    public void On_boards_of_up_to_the_largest_size_the_solver_finds_a_win_exactly_when_the_model_has_one(int seed, int columns, int rows)
+    {
+        var random = new Random(seed);
+
+        AssertAgreement(SparseLevels, () => RandomLevels.DrawSparse(random, columns, rows, freeCells: 6, boardCubes: 2, mostCubes: 4));
     }
 
     [Theory]
@@ -54,6 +53,26 @@ public sealed class FastSolverTests
                 AssertWins(board.Clone(), solution);
             }
         }
+    }
+
+    // The solver and the model agree on each drawn level, and both answers are common enough for that to mean something.
+    private static void AssertAgreement(int levels, Func<Level> draw)
+    {
+        var wins = 0;
+        for (var i = 0; i < levels; i++)
+        {
+            var level = draw();
+
+            var solution = BoardSolver.Solve(level);
+
+            Assert.Equal(new ExhaustiveSearch().CanWin(new BoardModel(level)), solution != null);
+            if (solution != null)
+            {
+                AssertWins(new BoardModel(level), solution);
+                wins++;
+            }
+        }
+        Assert.InRange(wins, levels / 10, levels * 9 / 10);
     }
 
     private static void PlayAtRandom(BoardModel board, Random random, int drops)

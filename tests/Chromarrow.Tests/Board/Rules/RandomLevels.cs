@@ -37,6 +37,51 @@ public static class RandomLevels
         return builder.Build();
     }
 
+    /// <summary>
+    /// A level of <paramref name="columns"/> x <paramref name="rows"/> cells, most of them filled or fixed, with about
+    /// <paramref name="freeCells"/> free cells and <paramref name="boardCubes"/> board arrow cubes on three rows and three
+    /// columns drawn at random, so that arms meet on a board of any size, and up to <paramref name="mostCubes"/> tray cubes.
+    /// </summary>
+    public static Level DrawSparse(Random random, int columns, int rows, int freeCells, int boardCubes, int mostCubes)
+    {
+        var builder = new LevelBuilder(columns, rows);
+        var lineRows = Enumerable.Range(0, 3).Select(_ => random.Next(rows)).ToHashSet();
+        var lineColumns = Enumerable.Range(0, 3).Select(_ => random.Next(columns)).ToHashSet();
+        var onLines = new List<(int X, int Z)>();
+        for (var x = 0; x < columns; x++)
+        {
+            for (var z = 0; z < rows; z++)
+            {
+                if (lineRows.Contains(z) || lineColumns.Contains(x))
+                {
+                    onLines.Add((x, z));
+                }
+                if (random.NextDouble() < 0.15)
+                {
+                    builder.Static(x, z);
+                }
+                else
+                {
+                    builder.Filled(x, z);
+                }
+            }
+        }
+        var chosen = onLines.OrderBy(_ => random.Next()).Take(freeCells + boardCubes).ToList();
+        foreach (var (x, z) in chosen.Take(freeCells))
+        {
+            builder.Free(x, z);
+        }
+        foreach (var (x, z) in chosen.Skip(freeCells))
+        {
+            builder.BoardArrow(x, z, RandomPattern(random), RandomColor(random));
+        }
+        for (var cube = random.Next(1, mostCubes + 1); cube > 0; cube--)
+        {
+            builder.Tray(RandomPattern(random), RandomColor(random));
+        }
+        return builder.Build();
+    }
+
     private static Color_Spread_Direction RandomPattern(Random random) => (Color_Spread_Direction)random.Next(16);
 
     private static CubeColor RandomColor(Random random) => CubeColor.Color_1 + random.Next(7);
