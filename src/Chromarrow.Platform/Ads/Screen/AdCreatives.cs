@@ -22,7 +22,7 @@ public sealed class AdCreatives(Random random, Func<bool> nonPersonalised)
     private static readonly (Rgba Background, Rgba Accent)[] Palettes =
     [
         (Rgba.FromBytes(38, 70, 166), Rgba.FromBytes(255, 196, 61)),
-        (Rgba.FromBytes(20, 120, 110), Rgba.FromBytes(255, 240, 200)),
+        (Rgba.FromBytes(15, 95, 110), Rgba.FromBytes(255, 240, 200)),
         (Rgba.FromBytes(150, 40, 90), Rgba.FromBytes(255, 170, 120)),
         (Rgba.FromBytes(70, 40, 140), Rgba.FromBytes(120, 230, 200)),
         (Rgba.FromBytes(200, 80, 30), Rgba.FromBytes(255, 236, 150)),
