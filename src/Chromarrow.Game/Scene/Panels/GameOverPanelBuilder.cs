@@ -26,7 +26,7 @@ public static class GameOverPanelBuilder
         over._ShowEmoji = container.GameObject;
         over.EmojiList = [.. EmojiPictures.All];
 
-        var tryAgain = LabelledButton(panel.Transform, "TryAgainButton", Centre, new Vector2(0f, 190f), MenuIcons.Restart, "TRY AGAIN", UiPalette.Orange, UiPalette.Light);
+        var tryAgain = LabelledButton(panel.Transform, "TryAgainButton", Centre, new Vector2(0f, 190f), MenuIcons.Restart, "TRY AGAIN", UiPalette.Green, UiPalette.Light);
         tryAgain.OnClick.AddListener(over.RestartButtonClick);
         over._TryAgainButton = tryAgain.GameObject;
         over._SkipButton = BuildSkipButton(panel.Transform, over);
