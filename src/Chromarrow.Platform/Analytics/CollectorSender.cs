@@ -58,12 +58,6 @@ public sealed class CollectorSender : IDisposable
     /// <summary>The delivery under way; a completed task when none is.</summary>
     public Task Delivery => _inFlight ?? Task.CompletedTask;
 
-    /// <summary>Engine time, in seconds, before which no delivery is tried after a failure.</summary>
-    public double RetryAt => _retryAt;
-
-    /// <summary>Failed deliveries since the last one that went through.</summary>
-    public int Failures => _failures;
-
     /// <summary>Takes up a finished delivery and starts the next one when one is due; <paramref name="now"/> is engine time in seconds.</summary>
     public void Tick(double now)
     {

@@ -49,7 +49,7 @@ public sealed class EventQueue
     public string FilePath { get; }
 
     /// <summary>The file holding the id of the last delivered event.</summary>
-    public string PositionPath { get; }
+    private string PositionPath { get; }
 
     /// <summary>Whole lines not yet delivered, broken ones included.</summary>
     public int UnsentCount => Volatile.Read(ref _unsentCount);

@@ -9,9 +9,6 @@ public sealed class JsonLinesAnalyticsClient(EventQueue queue, LogBook log, Time
 {
     private readonly TimeProvider _time = time ?? TimeProvider.System;
 
-    /// <summary>The durable queue the events go to.</summary>
-    public EventQueue Queue => queue;
-
     /// <inheritdoc/>
     public void LogEvent(string name, string parameterName, int value)
     {

@@ -4,8 +4,7 @@ namespace Chromarrow.Platform.RemoteConfig;
 /// <param name="path">The file.</param>
 public sealed class FileRemoteConfigSource(string path) : IRemoteConfigSource
 {
-    /// <summary>The file read.</summary>
-    public string FilePath { get; } = Path.GetFullPath(path);
+    private string FilePath { get; } = Path.GetFullPath(path);
 
     /// <inheritdoc/>
     public Task<SourceResponse> FetchAsync(string? etag, CancellationToken cancellation) => Task.Run(Read, cancellation);

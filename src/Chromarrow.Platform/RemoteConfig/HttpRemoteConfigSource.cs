@@ -17,8 +17,7 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource, IDisposable
         _http = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = RemoteConfigDocument.MaxBytes };
     }
 
-    /// <summary>The service's address.</summary>
-    public Uri Address { get; }
+    private Uri Address { get; }
 
     /// <inheritdoc/>
     public async Task<SourceResponse> FetchAsync(string? etag, CancellationToken cancellation)

@@ -134,8 +134,9 @@ public sealed class RemoteConfigClient : IDisposable
             // A source answers failures itself; anything it throws still ends this fetch as an error, never a hang.
             response = SourceResponse.Failed(exception.Message);
         }
-        catch (Exception) when (closing.IsCancellationRequested)
+        catch (Exception)
         {
+            // Closing: whatever the source threw on the way out, the fetch ends as cancelled.
             response = null;
         }
         if (response == null || closing.IsCancellationRequested)
