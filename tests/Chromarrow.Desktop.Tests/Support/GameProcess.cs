@@ -36,19 +36,10 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with <paramref name="args"/> on a fresh virtual display.</summary>
-    public static Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args) =>
-        RunUnderXvfbAsync(args, VirtualScreen, new Dictionary<string, string>());
-
-    /// <summary>
-    /// Runs the game with <paramref name="args"/> on a fresh virtual display started with <paramref name="serverArguments"/>;
-    /// <paramref name="environment"/> is set for the game alone, after xvfb-run has set its own variables.
-    /// </summary>
-    public static Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args, string serverArguments, IReadOnlyDictionary<string, string> environment)
+    public static Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args)
     {
         var start = new ProcessStartInfo("xvfb-run");
-        AddAll(start, ["-a", "-s", serverArguments, "env"]);
-        AddAll(start, environment.Select(variable => $"{variable.Key}={variable.Value}"));
-        AddAll(start, [DotnetHost, Path.Combine(AppContext.BaseDirectory, "chromarrow.dll")]);
+        AddAll(start, ["-a", "-s", VirtualScreen, DotnetHost, Path.Combine(AppContext.BaseDirectory, "chromarrow.dll")]);
         AddAll(start, args);
         return RunAsync(start, environment: null);
     }
