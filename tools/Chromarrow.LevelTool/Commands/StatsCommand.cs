@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Chromarrow.Game.Board.Rules;
 using Chromarrow.LevelTool.Cli;
@@ -16,9 +17,12 @@ internal static class StatsCommand
     private static int Run(ToolContext context, ToolArguments args)
     {
         context.Out.WriteLine($"{"level",5}  {"file",-16} {"board",5} {"free",4} {"tray",4} {"winning first drops",19} {"random win",10} {"difficulty",10}");
-        foreach (var entry in DatabaseEntry.LoadAll(context.Database()))
+        // Levels are measured side by side over the cores and printed in play order.
+        var lines = Partitioner.Create(DatabaseEntry.LoadAll(context.Database()).ToList(), loadBalance: true).AsParallel().AsOrdered()
+            .Select(entry => $"{entry.Number,5}  {entry.FileName,-16} {Figures(entry)}");
+        foreach (var line in lines)
         {
-            context.Out.WriteLine($"{entry.Number,5}  {entry.FileName,-16} {Figures(entry)}");
+            context.Out.WriteLine(line);
         }
         return ExitCodes.Success;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 
@@ -13,7 +14,8 @@ internal static class ValidateCommand
     private static int Run(ToolContext context, ToolArguments args)
     {
         var entries = DatabaseEntry.LoadAll(context.Database());
-        var problems = entries.Select(Problem).OfType<string>().ToList();
+        // Each level is solved on a core of its own; the problems keep the play order.
+        var problems = Partitioner.Create(entries.ToList(), loadBalance: true).AsParallel().AsOrdered().Select(Problem).OfType<string>().ToList();
         foreach (var problem in problems)
         {
             context.Error.WriteLine(problem);
