@@ -39,6 +39,7 @@ internal static class GameHost
         log.AddWriter(StandardErrorLog.Write);
         log.AddWriter(logFile.Write);
         DisplayCheck.EnsureDisplay();
+        SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
         var world = Launch(options, dataDirectory, log);
         using var window = GameWindow.Open(WindowState.Load(dataDirectory, log), options.Fullscreen);
         using var audio = AudioDevice.Open(log);
@@ -46,19 +47,28 @@ internal static class GameHost
         using var speakers = new RaylibAudioOutput();
         world.Audio = speakers;
         using var renderer = WorldRenderer.Load(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
-        var frames = new FrameLoop(world, window, renderer, speakers, options.Frames);
-        if (options.Tour != null)
+        try
         {
-            new TourLoop(world, window, frames, renderer, options.Tour).Run();
+            var frames = new FrameLoop(world, window, renderer, speakers, options.Frames);
+            if (options.Tour != null)
+            {
+                new TourLoop(world, window, frames, renderer, options.Tour).Run();
+            }
+            else
+            {
+                frames.Run(options.Autoplay ? new Autoplayer() : null);
+            }
+            window.State.Save(dataDirectory, log);
+            if (options.Screenshot != null)
+            {
+                Screenshot.Save(world, renderer, options.Screenshot);
+            }
         }
-        else
+        finally
         {
-            frames.Run(options.Autoplay ? new Autoplayer() : null);
-        }
-        window.State.Save(dataDirectory, log);
-        if (options.Screenshot != null)
-        {
-            Screenshot.Save(world, renderer, options.Screenshot);
+            // Ends every object while window and speakers are still open, the carried-over services too, so their last
+            // work (events still to deliver) is done.
+            world.Shutdown();
         }
     }
 

@@ -1,31 +1,29 @@
-using Chromarrow.Engine.Rendering;
 using Raylib_cs;
 using GameMesh = Chromarrow.Engine.Rendering.Mesh;
 using GpuMesh = Raylib_cs.Mesh;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>The game's meshes on the GPU, uploaded once per mesh version.</summary>
+/// <summary>The game's meshes on the GPU, uploaded once per mesh version, each with the instances to draw it with this frame.</summary>
 internal sealed class MeshUploads : IDisposable
 {
     private static readonly int[] ReversedCornerOffset = [0, 1, -1];
 
-    private readonly GpuCache<GameMesh, Upload> _cache = new(static upload => Raylib.UnloadMesh(upload.Mesh));
+    private readonly GpuCache<GameMesh, MeshUpload> _cache = new(static upload => upload.Dispose());
 
     /// <summary>The GPU copy of <paramref name="mesh"/>, uploading it when new or changed; false for an empty mesh.</summary>
-    public bool TryGet(GameMesh mesh, out GpuMesh gpu)
+    public bool TryGet(GameMesh mesh, out MeshUpload upload)
     {
         if (mesh.Triangles.Length == 0)
         {
-            gpu = default;
+            upload = null!;
             return false;
         }
-        if (!_cache.TryGet(mesh, out var upload) || upload.Version != mesh.Version)
+        if (!_cache.TryGet(mesh, out upload) || upload.Version != mesh.Version)
         {
-            upload = new Upload(UploadMesh(mesh), mesh.Version);
+            upload = new MeshUpload(UploadMesh(mesh), mesh.Version);
             _cache.Store(mesh, upload);
         }
-        gpu = upload.Mesh;
         return true;
     }
 
@@ -55,6 +53,4 @@ internal sealed class MeshUploads : IDisposable
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
     }
-
-    private readonly record struct Upload(GpuMesh Mesh, int Version);
 }

@@ -5,6 +5,7 @@ using Color = Raylib_cs.Color;
 namespace Chromarrow.Desktop.Rendering;
 
 /// <summary>Adds textured, coloured quads given in world corners to raylib's batch.</summary>
+/// <remarks>Quads in a row with the same texture join one draw call; a new texture starts the next, without a flush.</remarks>
 internal static class QuadBatch
 {
     /// <summary>Adds one quad; the corners run clockwise as seen from its visible side.</summary>
@@ -19,7 +20,6 @@ internal static class QuadBatch
         Corner(1f, 1f, bottomRight);
         Corner(1f, 0f, topRight);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Corner(float u, float v, Vector3 world)

@@ -18,8 +18,9 @@ internal static class RaylibSpace
     /// <summary>A world point or direction in raylib's space.</summary>
     public static Vector3 Mirror(Vector3 world) => new(-world.X, world.Y, world.Z);
 
-    /// <summary>A local-to-world matrix (System.Numerics row vectors) as the model matrix raylib expects.</summary>
-    public static Matrix4x4 ModelMatrix(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * MirrorX);
+    /// <summary>A local-to-world matrix (System.Numerics row vectors) mirrored into raylib's space, still with row vectors.</summary>
+    /// <remarks>Its rows, one after another, are the columns of the model matrix raylib and its shaders expect.</remarks>
+    public static Matrix4x4 MirroredPlacement(Matrix4x4 localToWorld) => localToWorld * MirrorX;
 
     /// <summary>The engine's camera as raylib's, mirrored like everything it looks at.</summary>
     public static Camera3D ToCamera3D(Camera camera)

@@ -4,7 +4,8 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Draws text on the screen in the shipped font.</summary>
+/// <summary>Draws text on the screen in the shipped font, blended as premultiplied colour like the interface's pictures.</summary>
+/// <remarks>One blend mode for pictures and text lets the interface go to the GPU in one batch, without a flush between them.</remarks>
 internal sealed unsafe class TextDrawer : IDisposable
 {
     /// <summary>Glyph height in the font atlas, in pixels; smaller text is drawn from its mipmaps.</summary>
@@ -23,19 +24,17 @@ internal sealed unsafe class TextDrawer : IDisposable
         {
             throw new HostException($"the font '{fontPath}' could not be loaded", ExitCodes.Environment);
         }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        font.Texture = PremultipliedAtlas(font.Texture);
         return new TextDrawer(font);
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high.</summary>
+    /// <remarks>Needs premultiplied blending in force (<see cref="BlendMode.AlphaPremultiply"/>).</remarks>
     public void Draw(Utf8Text text, Vector2 position, float size, Rgba color)
     {
         fixed (byte* bytes = text.NullTerminated)
         {
-            Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, 0f, RaylibSpace.ToColor(color));
+            Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, 0f, RaylibSpace.ToPremultipliedColor(color));
         }
     }
 
@@ -50,6 +49,19 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     /// <inheritdoc/>
     public void Dispose() => Raylib.UnloadFont(_font);
+
+    private static Texture2D PremultipliedAtlas(Texture2D straight)
+    {
+        // The atlas is white with the glyphs in its alpha; premultiplied, its colour is that alpha too.
+        var image = Raylib.LoadImageFromTexture(straight);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(straight);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
 
     private static int[] Codepoints()
     {

@@ -14,8 +14,13 @@ internal sealed class UiPass(TextDrawer text) : IDisposable
     private readonly ConditionalWeakTable<UiText, Utf8Text> _encoded = [];
 
     /// <summary>Draws the interface of <paramref name="world"/> in screen space.</summary>
+    /// <remarks>
+    /// Pictures and text are both premultiplied, so the whole interface blends one way and raylib's batch takes it
+    /// in one go, splitting it only where the texture changes.
+    /// </remarks>
     public void Draw(GameWorld world)
     {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var order = world.Ui.CollectDrawOrder();
         for (var i = 0; i < order.Count; i++)
         {
@@ -31,7 +36,7 @@ internal sealed class UiPass(TextDrawer text) : IDisposable
                 DrawText(label, rect);
             }
         }
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
         _textures.EndFrame();
     }
 
@@ -45,8 +50,7 @@ internal sealed class UiPass(TextDrawer text) : IDisposable
             return;
         }
         var texture = image.Picture == null ? Rlgl.GetTextureIdDefault() : _textures.TextureId(image.Picture);
-        // Pictures are premultiplied (see SpriteTextures), so images blend as premultiplied colour.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Pictures are premultiplied (see SpriteTextures), and so is the tint.
         var color = RaylibSpace.ToPremultipliedColor(image.Color);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -56,8 +60,6 @@ internal sealed class UiPass(TextDrawer text) : IDisposable
         Corner(1f, 1f, rect.X + rect.Width, rect.Y + rect.Height);
         Corner(1f, 0f, rect.X + rect.Width, rect.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
-        Raylib.EndBlendMode();
     }
 
     private void DrawText(UiText label, UiRect rect)

@@ -7,13 +7,14 @@ namespace Chromarrow.Desktop.Rendering;
 /// <summary>Draws the world's active objects through its main camera: lit meshes, then blended sprites and particles.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private readonly LitMaterial _lit;
+    private readonly LitShader _lit;
     private readonly MeshUploads _meshes = new();
+    private readonly List<MeshUpload> _drawn = [];
     private readonly SpritePass _sprites = new();
 
     private readonly UiPass _ui;
 
-    private WorldRenderer(LitMaterial lit, TextDrawer text)
+    private WorldRenderer(LitShader lit, TextDrawer text)
     {
         _lit = lit;
         Text = text;
@@ -24,7 +25,7 @@ internal sealed class WorldRenderer : IDisposable
     public TextDrawer Text { get; }
 
     /// <summary>Compiles the shaders and loads the font at <paramref name="fontPath"/>; needs an open window.</summary>
-    public static WorldRenderer Load(string fontPath) => new(LitMaterial.Load(), TextDrawer.Load(fontPath));
+    public static WorldRenderer Load(string fontPath) => new(LitShader.Load(), TextDrawer.Load(fontPath));
 
     /// <summary>Draws one frame of <paramref name="world"/>, between BeginDrawing and EndDrawing: the world, then the interface.</summary>
     public void Draw(GameWorld world)
@@ -56,14 +57,26 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawMeshes(IReadOnlyList<GameObject> objects)
     {
+        // Gathered by mesh first, so all the cubes of a board, whatever their colours, go to the GPU in one draw.
         for (var i = 0; i < objects.Count; i++)
         {
             var renderer = objects[i].GetComponent<MeshRenderer>();
-            if (renderer?.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var gpu))
+            if (renderer?.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var upload))
             {
-                _lit.Draw(gpu, renderer.Material.Color, renderer.Transform.LocalToWorld);
+                if (upload.Instances.Count == 0)
+                {
+                    _drawn.Add(upload);
+                }
+                upload.Instances.Add(renderer.Transform.LocalToWorld, renderer.Material.Color);
             }
         }
+        _lit.Begin();
+        foreach (var upload in _drawn)
+        {
+            _lit.Draw(upload.Mesh, upload.Instances);
+        }
+        _lit.End();
+        _drawn.Clear();
     }
 
     private void DrawTransparent(IReadOnlyList<GameObject> objects, Camera camera)

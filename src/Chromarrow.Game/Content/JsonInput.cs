@@ -42,6 +42,12 @@ internal static class JsonInput
             ? number
             : throw site.Fail($"field \"{name}\" must be a whole number");
 
+    /// <summary>The field <paramref name="name"/> as a share from 0 to 1.</summary>
+    public static double Share(JsonElement owner, string name, ContentSite site) =>
+        Field(owner, name, site) is { ValueKind: JsonValueKind.Number } value && value.TryGetDouble(out var share) && share is >= 0 and <= 1
+            ? share
+            : throw site.Fail($"field \"{name}\" must be a number from 0 to 1");
+
     /// <summary>The text field <paramref name="name"/>.</summary>
     public static string Text(JsonElement owner, string name, ContentSite site) =>
         Field(owner, name, site) is { ValueKind: JsonValueKind.String } value

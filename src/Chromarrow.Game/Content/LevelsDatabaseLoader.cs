@@ -35,7 +35,18 @@ public static class LevelsDatabaseLoader
         return names.Length > 0 ? names : throw site.Fail("lists no level");
     }
 
-    private static string LevelFileName(JsonElement entry, ContentSite site)
+    /// <summary>The difficulty notes of the database file at <paramref name="path"/>, none where it has no such fields; throws <see cref="LevelDataException"/> when they are broken.</summary>
+    public static DifficultyNotes ReadDifficultyNotes(string path)
+    {
+        var site = new ContentSite(Path.GetFileName(path), null);
+        using var document = JsonInput.Parse(path, site);
+        var root = document.RootElement;
+        JsonInput.CheckFormatVersion(root, site);
+        return DifficultyNotesReader.Read(root, site);
+    }
+
+    /// <summary>The name of a level file in the database's folder, as an entry of one of its lists.</summary>
+    internal static string LevelFileName(JsonElement entry, ContentSite site)
     {
         var name = entry.ValueKind == JsonValueKind.String ? entry.GetString()! : "";
         // The levels ship in one folder beside the database; a path could reach outside it.

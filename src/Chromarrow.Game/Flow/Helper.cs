@@ -1,3 +1,4 @@
+using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Persistence;
 
 namespace Chromarrow.Game.Flow;
@@ -27,6 +28,16 @@ public static class Helper
         get => Prefs.GetInt("CurrentLevelNumber", 1);
         set => Prefs.SetInt("CurrentLevelNumber", value);
     }
+
+    /// <summary>Whether <see cref="CurrentLevel"/> is stored, not just read as its default.</summary>
+    public static bool HasCurrentLevel => GameWorld.Current.Preferences.HasKey("CurrentLevel");
+
+    /// <summary>Whether <see cref="CurrentLevelNumber"/> is stored, not just read as its default.</summary>
+    public static bool HasCurrentLevelNumber => GameWorld.Current.Preferences.HasKey("CurrentLevelNumber");
+
+    /// <summary>Writes <see cref="CurrentLevel"/> and <see cref="CurrentLevelNumber"/> in one replace of the file, so they never part.</summary>
+    public static void SetLevelProgress(int currentLevel, int currentLevelNumber) =>
+        Prefs.SetInts(("CurrentLevel", currentLevel), ("CurrentLevelNumber", currentLevelNumber));
 
     /// <summary>When true, the next scene load goes straight into play. Stored as 1 for true.</summary>
     public static bool Restart

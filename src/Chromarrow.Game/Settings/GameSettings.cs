@@ -2,7 +2,7 @@ using Chromarrow.Game.Ads;
 
 namespace Chromarrow.Game.Settings;
 
-/// <summary>What a studio changes without code: the store identifier, the first ad network per format, a development level.</summary>
+/// <summary>What a studio changes without code: the store identifier, the first ad network per format, a development level, the remote configuration and the analytics collector.</summary>
 /// <param name="ApplicationIdentifier">The game's package name in the app store, which the rating button links to.</param>
 /// <param name="BannerNetwork">Network that serves banners until it fails over.</param>
 /// <param name="InterstitialNetwork">Network that serves interstitials until it fails over.</param>
@@ -17,4 +17,10 @@ public sealed record GameSettings(
 {
     /// <summary>The settings in force when no file says otherwise.</summary>
     public static GameSettings Defaults { get; } = new("com.chromarrow.game", ADS_Networks.Admob, ADS_Networks.Admob, ADS_Networks.Admob, null);
+
+    /// <summary>Where the interstitial pacing is fetched from.</summary>
+    public RemoteConfigSettings RemoteConfig { get; init; } = RemoteConfigSettings.Defaults;
+
+    /// <summary>Where the level events are delivered.</summary>
+    public AnalyticsSettings Analytics { get; init; } = AnalyticsSettings.Defaults;
 }

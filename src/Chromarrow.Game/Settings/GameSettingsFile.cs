@@ -6,9 +6,10 @@ namespace Chromarrow.Game.Settings;
 
 /// <summary>Reads the settings shipped with the game, then the player's copy in the data directory over them.</summary>
 /// <remarks>
-/// Each file may set any of "applicationIdentifier", "adNetworks" {"banner", "interstitial", "reward"} and
-/// "levelOverride". A file that cannot be read costs one log line and changes nothing; a bad field costs one
-/// line and keeps the value before it.
+/// Each file may set any of "applicationIdentifier", "adNetworks" {"banner", "interstitial", "reward"},
+/// "levelOverride", "remoteConfig" {"source", "fetchesPerHour", "timeoutSeconds"} and "analytics" {"collector"}.
+/// A file that cannot be read costs one log line and changes nothing; a bad field costs one line and keeps the
+/// value before it.
 /// </remarks>
 public static class GameSettingsFile
 {
@@ -68,8 +69,23 @@ public static class GameSettingsFile
                 ? ApplyNetworks(settings, networks, path, log)
                 : Keep(settings, path, "\"adNetworks\" must be an object", log);
         }
+        if (root.TryGetProperty("remoteConfig", out var remote))
+        {
+            settings = remote.ValueKind == JsonValueKind.Object
+                ? settings with { RemoteConfig = RemoteConfigSection.Apply(settings.RemoteConfig, remote, path, log) }
+                : Keep(settings, path, "\"remoteConfig\" must be an object", log);
+        }
+        if (root.TryGetProperty("analytics", out var analytics))
+        {
+            settings = analytics.ValueKind == JsonValueKind.Object
+                ? settings with { Analytics = AnalyticsSection.Apply(settings.Analytics, analytics, path, log) }
+                : Keep(settings, path, "\"analytics\" must be an object", log);
+        }
         return settings;
     }
+
+    /// <summary>Writes the line of a bad field in <paramref name="path"/>, whose value stays as it was.</summary>
+    internal static void ReportKept(string path, string problem, LogBook log) => log.Warning($"Settings file '{path}': {problem}; it is left as it was.");
 
     private static GameSettings ApplyNetworks(GameSettings settings, JsonElement networks, string path, LogBook log)
     {
@@ -105,7 +121,7 @@ public static class GameSettingsFile
 
     private static GameSettings Keep(GameSettings settings, string path, string problem, LogBook log)
     {
-        log.Warning($"Settings file '{path}': {problem}; it is left as it was.");
+        ReportKept(path, problem, log);
         return settings;
     }
 

@@ -17,6 +17,9 @@ public sealed class ScreenTour
     /// <summary>The settings pop-up, fully open over the home screen.</summary>
     public const string SettingsPicture = "settings.png";
 
+    /// <summary>The home screen with the play button held down, just before it is let go.</summary>
+    public const string PressedPicture = "pressed.png";
+
     /// <summary>The heads-up panel over the first level played, with its hand hint on level 1.</summary>
     public const string HeadsUpPicture = "hud.png";
 
@@ -34,7 +37,7 @@ public sealed class ScreenTour
     /// <summary>Whether the last step has run; the host then stops.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>The tour of the home screen, the settings, the heads-up panel, a win and a loss, from the home screen of a fresh start.</summary>
+    /// <summary>The tour of the home screen, the settings, a held button, the heads-up panel, a win and a loss, from the home screen of a fresh start.</summary>
     public static ScreenTour OfTheScreens() => new(TourScript.Screens());
 
     /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>

@@ -5,7 +5,7 @@ using Chromarrow.Game.Board;
 
 namespace Chromarrow.Game.Tour;
 
-/// <summary>The tour of the screens: home, settings, the heads-up panel over a level, a win, and a loss on the next level.</summary>
+/// <summary>The tour of the screens: home, settings, the play button held down, the heads-up panel over a level, a win, and a loss on the next level.</summary>
 internal static class TourScript
 {
     // A safety net against a screen that never comes; the slowest one, game over, is up 3.5 s after the last drop.
@@ -25,7 +25,9 @@ internal static class TourScript
         new ShotStep(ScreenTour.SettingsPicture),
         Tap("CloseButton"),
         Until("the settings pop-up closed", TourScreens.SettingsClosed),
-        Tap("PlayButton"),
+        Hold("PlayButton"),
+        new ShotStep(ScreenTour.PressedPicture),
+        new GestureStep(context => new ReleaseGesture(context.Pointer)),
         Until("the level in play", TourScreens.InPlay),
         // The hand hint is then halfway through carrying its cube to the cell.
         new WaitStep(1.0),
@@ -43,6 +45,10 @@ internal static class TourScript
 
     private static GestureStep Tap(string buttonName) =>
         new(context => new TapGesture(ButtonOnScreen(context.World, buttonName).ScreenRect.Centre));
+
+    // Long enough for a player to see the button go down.
+    private static GestureStep Hold(string buttonName) =>
+        new(context => new HoldGesture(ButtonOnScreen(context.World, buttonName).ScreenRect.Centre, 0.25));
 
     private static UiRect ButtonOnScreen(GameWorld world, string name) =>
         world.Objects.FirstOrDefault(item => item.Name == name && item.ActiveInHierarchy && !item.IsDestroyQueued)?.GetComponent<UiRect>()

@@ -52,6 +52,41 @@ public sealed class GameSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void The_remote_configuration_and_the_collector_are_read_field_by_field()
+    {
+        var shipped = Write("shipped.json", """{"remoteConfig": {"source": "https://config.example/chromarrow.json", "fetchesPerHour": 12}, "analytics": {"collector": "http://127.0.0.1:8080/"}}""");
+        var copy = Write("copy.json", """{"remoteConfig": {"source": "/srv/pacing.json", "timeoutSeconds": 2.5}, "analytics": {}}""");
+
+        var settings = GameSettingsFile.Load(_log, shipped, copy);
+
+        Assert.Equal(new RemoteConfigSettings("/srv/pacing.json", 12, 2.5), settings.RemoteConfig);
+        Assert.Equal(new AnalyticsSettings("http://127.0.0.1:8080/"), settings.Analytics);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("""{"remoteConfig": "remote.json"}""", "remoteConfig")]
+    [InlineData("""{"remoteConfig": {"source": 5}}""", "remoteConfig.source")]
+    [InlineData("""{"remoteConfig": {"source": ""}}""", "remoteConfig.source")]
+    [InlineData("""{"remoteConfig": {"source": "ftp://config.example/remote.json"}}""", "remoteConfig.source")]
+    [InlineData("""{"remoteConfig": {"fetchesPerHour": 0}}""", "remoteConfig.fetchesPerHour")]
+    [InlineData("""{"remoteConfig": {"fetchesPerHour": 2.5}}""", "remoteConfig.fetchesPerHour")]
+    [InlineData("""{"remoteConfig": {"timeoutSeconds": 0}}""", "remoteConfig.timeoutSeconds")]
+    [InlineData("""{"remoteConfig": {"timeoutSeconds": "10"}}""", "remoteConfig.timeoutSeconds")]
+    [InlineData("""{"remoteConfig": {"timeoutSeconds": 1e9}}""", "remoteConfig.timeoutSeconds")]
+    [InlineData("""{"analytics": {"collector": 8080}}""", "analytics.collector")]
+    [InlineData("""{"analytics": null}""", "analytics")]
+    public void A_bad_remote_or_analytics_field_costs_one_line_and_keeps_its_value(string json, string named)
+    {
+        var path = Write("settings.json", json);
+
+        var settings = GameSettingsFile.Load(_log, path);
+
+        Assert.Equal(GameSettings.Defaults, settings);
+        Assert.Contains($"\"{named}\"", Assert.Single(_log.Lines).Text);
+    }
+
+    [Fact]
     public void The_shipped_file_holds_the_defaults()
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "assets", "settings.json");

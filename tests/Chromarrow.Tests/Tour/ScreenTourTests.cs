@@ -1,4 +1,5 @@
 using Chromarrow.Engine.UI;
+using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Tour;
 using Chromarrow.Game.UI;
@@ -59,6 +60,11 @@ public sealed class ScreenTourTests
                     Assert.True(panels.HomePanel.ActiveSelf && panels.SettingPanel.ActiveSelf);
                     Assert.Equal(1f, Scale(game, "Window"));
                     break;
+                case ScreenTour.PressedPicture:
+                    Assert.True(panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf);
+                    Assert.True(game.Find("PlayButton").GetComponent<UiButton>()!.IsPressed);
+                    Assert.NotEqual(UiPalette.Green, game.Find("PlayButton").GetComponent<UiImage>()!.Color);
+                    break;
                 case ScreenTour.HeadsUpPicture:
                     Assert.True(panels.GamePlayPanel.ActiveSelf && !panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf);
                     Assert.Equal("LEVEL 1", Text(game, "HudLevelText"));
@@ -80,7 +86,7 @@ public sealed class ScreenTourTests
         });
 
         Assert.Equal(
-            [ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.HeadsUpPicture, ScreenTour.WinPicture, ScreenTour.GameOverPicture],
+            [ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture, ScreenTour.WinPicture, ScreenTour.GameOverPicture],
             pictures);
         Assert.Equal(pictures, looked);
         Assert.Equal(["Win", "Loos"], game.Outcomes.Where(line => line != "Noting"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.UI;
@@ -33,6 +34,7 @@ public static class HomePanelBuilder
 
         var play = LabelledButton(panel.Transform, "PlayButton", Centre, new Vector2(0f, 290f), MenuIcons.Play, "PLAY", UiPalette.Green, UiPalette.Light);
         play.GameObject.AddComponent<ButtonSoundAndAnimation>().onClick.AddListener(home.StartGame);
+        Shortcut(play, Key.Enter);
 
         var settings = IconButton(panel.Transform, "SettingButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 160f, MenuIcons.Gear, UiPalette.Purple);
         settings.OnClick.AddListener(home.SettingButtonClick);

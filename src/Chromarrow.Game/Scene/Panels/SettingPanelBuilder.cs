@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.UI;
@@ -30,6 +31,7 @@ public static class SettingPanelBuilder
         rate.OnClick.AddListener(settings.RateUsButtonClick);
         var close = IconButton(window.Transform, "CloseButton", new Vector2(1f, 0f), new Vector2(-30f, 30f), 150f, MenuIcons.Close, UiPalette.Red);
         close.OnClick.AddListener(settings.CloseButtonClick);
+        Shortcut(close, Key.Escape);
 
         settings.BG = window.GameObject;
         settings.SoundOn = SettingIcons.SoundOn;

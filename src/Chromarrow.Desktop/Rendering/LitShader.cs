@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Chromarrow.Desktop.Rendering;
+
+/// <summary>Draws instances of a mesh in flat colours lit by one directional light plus ambient, so each face of a cube reads apart.</summary>
+/// <remarks>Each instance brings its own placement and colour, so every cube of a board is one draw call.</remarks>
+internal sealed class LitShader : IDisposable
+{
+    /// <summary>Share of the colour that faces turned away from the light still show.</summary>
+    private const float Ambient = 0.42f;
+
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = instanceColor;
+            gl_Position = viewProjection * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec3 towardsLight;
+        uniform float ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            float diffuse = max(dot(normalize(fragNormal), towardsLight), 0.0);
+            finalColor = vec4(fragColor.rgb * (ambient + (1.0 - ambient) * diffuse), fragColor.a);
+        }
+        """;
+
+    /// <summary>Direction from the board towards the light in world space: above, a little to the left and towards the camera.</summary>
+    private static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f));
+
+    private readonly Shader _shader;
+    private readonly int _viewProjection;
+
+    private LitShader(Shader shader)
+    {
+        _shader = shader;
+        _viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
+        TransformAttribute = (uint)Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        ColorAttribute = (uint)Raylib.GetShaderLocationAttrib(shader, "instanceColor");
+    }
+
+    /// <summary>The first of the four attribute locations of an instance's placement, one column each.</summary>
+    public uint TransformAttribute { get; }
+
+    /// <summary>The attribute location of an instance's colour.</summary>
+    public uint ColorAttribute { get; }
+
+    /// <summary>Compiles the shader, or throws a <see cref="HostException"/> when the driver refuses it.</summary>
+    public static LitShader Load()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new HostException("the graphics driver could not compile the GLSL 3.30 mesh shader", ExitCodes.Environment);
+        }
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "towardsLight"), RaylibSpace.Mirror(TowardsLight), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambient"), Ambient, ShaderUniformDataType.Float);
+        return new LitShader(shader);
+    }
+
+    /// <summary>Makes the shader current with the camera of the 3D mode in force; call between BeginMode3D and EndMode3D.</summary>
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(_shader.Id);
+        // raylib's matrices read as column-vector matrices here, so projection after view is this product.
+        Rlgl.SetUniformMatrix(_viewProjection, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+    }
+
+    /// <summary>Draws every instance of <paramref name="instances"/> with <paramref name="mesh"/>.</summary>
+    public void Draw(Raylib_cs.Mesh mesh, MeshInstances instances) => instances.Draw(mesh, this);
+
+    /// <summary>Leaves the shader, so raylib's own drawing goes on as before.</summary>
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Frees the shader.</summary>
+    public void Dispose() => Raylib.UnloadShader(_shader);
+}
