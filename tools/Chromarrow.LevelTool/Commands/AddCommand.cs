@@ -1,3 +1,4 @@
+using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
@@ -70,10 +71,12 @@ internal static class AddCommand
         {
             return;
         }
-        if (File.Exists(target) && !File.ReadAllBytes(target).AsSpan().SequenceEqual(File.ReadAllBytes(source)))
+        if (File.Exists(target) && !ReadLevelFile(target).AsSpan().SequenceEqual(ReadLevelFile(source)))
         {
             throw new UsageException($"the levels folder already holds another {Path.GetFileName(source)}; rename the new file");
         }
         LevelsDatabaseWriter.WriteLevel(target, level);
     }
+
+    private static byte[] ReadLevelFile(string path) => RegularFile.ReadAllBytes(path, LevelsDatabaseLoader.MaxFileBytes);
 }
