@@ -27,6 +27,14 @@ public static class ColourSymbols
     public static VectorPicture? For(CubeColor color) =>
         color is >= CubeColor.Color_1 and <= CubeColor.Color_7 ? All[color - CubeColor.Color_1] : null;
 
+    /// <summary>The colour a symbol is drawn in on a cube filled with <paramref name="fill"/>: dark ink on light colours, white on dark ones.</summary>
+    public static Rgba InkOn(Rgba fill)
+    {
+        // Relative luminance, with the sRGB curve approximated by a square, is plenty to choose between two inks.
+        var light = (0.2126f * fill.R * fill.R) + (0.7152f * fill.G * fill.G) + (0.0722f * fill.B * fill.B);
+        return light > 0.25f ? Palette.ArrowCubeBody.WithAlpha(0.8f) : Rgba.White.WithAlpha(0.9f);
+    }
+
     // The classic heart curve, x = 16 sin³t, y = 13 cos t - 5 cos 2t - 2 cos 3t - cos 4t, fitted into the picture.
     private static Vector2[] Heart()
     {
