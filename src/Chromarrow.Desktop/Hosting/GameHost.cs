@@ -21,6 +21,8 @@ internal static class GameHost
             return;
         }
         var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+        // Taken before the log is opened, which would wipe the running game's log.
+        using var directoryLock = DataDirectoryLock.Acquire(dataDirectory);
         using var logFile = LogFile.Open(dataDirectory);
         try
         {
