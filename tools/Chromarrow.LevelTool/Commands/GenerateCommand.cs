@@ -42,9 +42,9 @@ internal static class GenerateCommand
         }
         level.name = Path.GetFileNameWithoutExtension(path);
         LevelsDatabaseWriter.WriteLevel(path, level);
-        var analysis = LevelAnalyzer.Analyze(level, parameters.Seed);
+        var (randomWinRate, difficulty) = LevelAnalyzer.Rate(level, parameters.Seed);
         var players = ThinkingPlayers.Measure(level);
-        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {analysis.RandomWinRate:P2}, difficulty {analysis.Difficulty:F1}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}"));
+        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {randomWinRate:P2}, difficulty {difficulty:F1}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}"));
         return args.Has("add") ? AddCommand.Add(context, context.Database(), path, args.NumberOption("at")) : ExitCodes.Success;
     }
 

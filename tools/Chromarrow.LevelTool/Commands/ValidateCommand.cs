@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
@@ -23,7 +24,8 @@ internal static class ValidateCommand
         var database = context.Database();
         var entries = DatabaseEntry.LoadAll(database);
         var notes = database.Notes();
-        var problems = entries.Select(Problem).OfType<string>().ToList();
+        // Each level is solved on a core of its own; the problems keep the play order.
+        var problems = Partitioner.Create(entries.ToList(), loadBalance: true).AsParallel().AsOrdered().Select(Problem).OfType<string>().ToList();
         var curved = notes.Measures.Count > 0;
         if (curved)
         {
