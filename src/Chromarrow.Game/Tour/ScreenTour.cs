@@ -6,8 +6,9 @@ namespace Chromarrow.Game.Tour;
 /// <summary>A scripted walk through the game's screens in the real scene, asking for a picture of each.</summary>
 /// <remarks>
 /// The host asks it for every frame's input instead of reading the devices, and after each call saves the pictures it
-/// asks for, of the screen as the last frame left it. It acts only through the pointer, so every panel, reload and
-/// timing of the game stays in play. A screen that does not come stops it with a <see cref="TourException"/>.
+/// asks for, of the screen as the last frame left it. It acts through the pointer, so every panel, reload and timing
+/// of the game stays in play; only to reach a later level does it jump there, as a game saved that far on would open.
+/// A screen that does not come stops it with a <see cref="TourException"/>.
 /// </remarks>
 public sealed class ScreenTour
 {
@@ -29,6 +30,9 @@ public sealed class ScreenTour
     /// <summary>The game-over panel on the next level, its emoji and both buttons grown in.</summary>
     public const string GameOverPicture = "gameover.png";
 
+    /// <summary>Level 60, switched to colour shapes in the settings, with its first drops spread: every colour's symbol on cubes and cells.</summary>
+    public const string ShapesPicture = "shapes.png";
+
     private readonly StepSequence _steps;
     private TourContext? _context;
 
@@ -37,7 +41,7 @@ public sealed class ScreenTour
     /// <summary>Whether the last step has run; the host then stops.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>The tour of the home screen, the settings, a held button, the heads-up panel, a win and a loss, from the home screen of a fresh start.</summary>
+    /// <summary>The tour of the home screen, the settings, a held button, the heads-up panel, a win, a loss and colour shapes, from the home screen of a fresh start.</summary>
     public static ScreenTour OfTheScreens() => new(TourScript.Screens());
 
     /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>
