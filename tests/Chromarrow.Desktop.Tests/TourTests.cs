@@ -6,7 +6,10 @@ namespace Chromarrow.Desktop.Tests;
 public sealed class TourTests
 {
     private static readonly string[] Pictures =
-        ["consent.png", "home.png", "settings.png", "pressed.png", "hud.png", "win.png", "gameover.png", "rewarded.png", "banner.png", "interstitial.png"];
+    [
+        "consent.png", "home.png", "settings.png", "pressed.png", "hud.png", "win.png", "gameover.png", "rewarded.png", "banner.png",
+        "interstitial.png", "shapes.png",
+    ];
 
     [Fact]
     public async Task TheTourSavesADifferentPictureOfEachScreenAndQuits()

@@ -21,6 +21,8 @@ internal static class GameHost
             return;
         }
         var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+        // Taken before the log is opened, which would wipe the running game's log.
+        using var directoryLock = DataDirectoryLock.Acquire(dataDirectory);
         using var logFile = LogFile.Open(dataDirectory);
         try
         {
@@ -38,6 +40,8 @@ internal static class GameHost
         var log = new LogBook();
         log.AddWriter(StandardErrorLog.Write);
         log.AddWriter(logFile.Write);
+        RaylibLog.RouteTo(log);
+        AlsaLog.RouteTo(log);
         DisplayCheck.EnsureDisplay();
         SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
         var world = Launch(options, dataDirectory, log);

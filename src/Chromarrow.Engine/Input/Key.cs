@@ -11,4 +11,7 @@ public enum Key
 
     /// <summary>F11.</summary>
     F11,
+
+    /// <summary>Enter or Return, on the main keys or the keypad.</summary>
+    Enter,
 }

@@ -8,10 +8,14 @@ namespace Chromarrow.Engine.Persistence;
 /// Each write replaces the file atomically, so a crash leaves the old or the new file, never a torn one; values
 /// that change together are given to one <see cref="SetInts"/> and reach the disk in one replace. The file is read
 /// key by key: a value that is not a 32-bit integer costs that key alone. A file that is not JSON is moved aside
-/// and the defaults apply; a file that cannot be read at all is left untouched and this run writes nothing over it.
+/// and the defaults apply; a file that cannot be read at all, or is no regular file, is left untouched and this run
+/// writes nothing over it.
 /// </remarks>
 public sealed class PreferenceStore
 {
+    /// <summary>The largest preferences file read, in bytes; the game's own stay far below it.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly LogBook _log;
@@ -67,14 +71,23 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path))
+        if (_path == null || !Path.Exists(_path))
         {
             return;
         }
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(_path);
+            bytes = RegularFile.ReadAllBytes(_path, MaxFileBytes);
+        }
+        catch (FileTooLargeException exception)
+        {
+            MoveAside(exception.Message);
+            return;
+        }
+        catch (FileNotFoundException)
+        {
+            return;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -83,7 +96,7 @@ public sealed class PreferenceStore
         }
         try
         {
-            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes));
+            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 MoveAside("it does not hold a JSON object");
@@ -96,10 +109,6 @@ public sealed class PreferenceStore
             MoveAside(exception.Message);
         }
     }
-
-    // Editors that save UTF-8 often put a byte-order mark first, which the JSON reader refuses.
-    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
     private void ReadKeys(JsonElement root)
     {

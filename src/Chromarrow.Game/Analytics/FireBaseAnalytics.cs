@@ -12,6 +12,9 @@ namespace Chromarrow.Game.Analytics;
 /// <remarks>Carried over scene loads, so only the first instance lives and the check runs once.</remarks>
 public sealed class FireBaseAnalytics : Component
 {
+    /// <summary>Longest wait at quit for a dependency check under way, in seconds of real time.</summary>
+    public const double QuitWaitSeconds = 2.0;
+
     /// <summary>The single instance of the whole run.</summary>
     public static FireBaseAnalytics? I;
 
@@ -45,6 +48,16 @@ public sealed class FireBaseAnalytics : Component
         var log = GameObject.World.Log;
         // The continuation stays on a worker thread; only the hand-over to the remote configuration goes to the main thread.
         DependencyCheck = Dependencies.CheckAndFixDependenciesAsync().ContinueWith(task => Resolve(task, mainThread, log), TaskScheduler.Default);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        // At quit the check may still be touching the data directory; it is short, and nothing may outlive the game.
+        if (I == this)
+        {
+            DependencyCheck?.Wait(TimeSpan.FromSeconds(QuitWaitSeconds));
+        }
     }
 
     private void Resolve(Task<DependencyStatus> task, MainThreadContext mainThread, LogBook log)

@@ -9,6 +9,11 @@ public sealed record DifficultyNotes(IReadOnlySet<string> Breathers, IReadOnlyDi
     /// <summary>No notes at all.</summary>
     public static DifficultyNotes None { get; } = new(new HashSet<string>(), new Dictionary<string, StoredMeasure>());
 
+    /// <summary>The point on the curve of <paramref name="fileName"/> as level <paramref name="number"/>, from its stored figures, or null when none are stored.</summary>
+    public CurvePoint? Point(int number, string fileName) => Measures.TryGetValue(fileName, out var measure)
+        ? new CurvePoint(number, Breathers.Contains(fileName), measure.Greedy, measure.LookAhead, measure.WinningFirstDrops)
+        : null;
+
     /// <summary>The notes of the levels in <paramref name="fileNames"/> only.</summary>
     public DifficultyNotes Keeping(IEnumerable<string> fileNames)
     {

@@ -82,7 +82,9 @@ public static class GameLauncher
         {
             return uri.LocalPath;
         }
-        var folder = options.SettingsFile is { } shipped ? Path.GetDirectoryName(Path.GetFullPath(shipped))! : Environment.CurrentDirectory;
+        var folder = options.SettingsFile is { } shipped
+            ? Path.GetDirectoryName(Path.GetFullPath(shipped))!
+            : Path.Combine(AppContext.BaseDirectory, "assets");
         return Path.GetFullPath(source, folder);
     }
 

@@ -104,9 +104,13 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         {
             Configure<FireBaseAnalytics>("FireBaseAnalytics", analytics => analytics.Dependencies = startUp);
         }
-        if (Collector is { } collector)
+        if (Collector != null || RemoteConfig != null)
         {
-            Configure<EventDelivery>("EventDelivery", delivery => delivery.Sender = collector);
+            Configure<AnalyticsClients>("AnalyticsClients", clients =>
+            {
+                clients.Sender = Collector;
+                clients.RemoteConfig = RemoteConfig;
+            });
         }
     }
 

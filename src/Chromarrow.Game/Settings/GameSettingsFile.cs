@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Ads;
 
 namespace Chromarrow.Game.Settings;
@@ -16,6 +17,9 @@ public static class GameSettingsFile
     /// <summary>The settings file's name, beside the game and in the data directory.</summary>
     public const string FileName = "settings.json";
 
+    /// <summary>The largest settings file read, in bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>The defaults, overlaid by each existing file of <paramref name="paths"/> in turn.</summary>
     public static GameSettings Load(LogBook log, params string[] paths)
     {
@@ -29,13 +33,13 @@ public static class GameSettingsFile
 
     private static GameSettings Overlay(GameSettings settings, string path, LogBook log)
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return settings;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, MaxFileBytes)));
             return document.RootElement.ValueKind == JsonValueKind.Object
                 ? Apply(settings, document.RootElement, path, log)
                 : Ignore(settings, path, "it does not hold a JSON object", log);

@@ -6,8 +6,9 @@ namespace Chromarrow.Game.Tour;
 /// <summary>A scripted walk through the game's screens in the real scene, asking for a picture of each.</summary>
 /// <remarks>
 /// The host asks it for every frame's input instead of reading the devices, and after each call saves the pictures it
-/// asks for, of the screen as the last frame left it. It acts only through the pointer, so every panel, reload and
-/// timing of the game stays in play. A screen that does not come stops it with a <see cref="TourException"/>.
+/// asks for, of the screen as the last frame left it. It acts through the pointer, so every panel, reload and timing
+/// of the game stays in play; only to reach a later level does it jump there, as a game saved that far on would open.
+/// A screen that does not come stops it with a <see cref="TourException"/>.
 /// </remarks>
 public sealed class ScreenTour
 {
@@ -41,6 +42,9 @@ public sealed class ScreenTour
     /// <summary>The interstitial after the next win, as the pacing rules give it, with its close button.</summary>
     public const string InterstitialPicture = "interstitial.png";
 
+    /// <summary>Level 60, switched to colour shapes in the settings, with its first drops spread: every colour's symbol on cubes and cells.</summary>
+    public const string ShapesPicture = "shapes.png";
+
     private readonly StepSequence _steps;
     private TourContext? _context;
 
@@ -49,7 +53,7 @@ public sealed class ScreenTour
     /// <summary>Whether the last step has run; the host then stops.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>The tour from a fresh start: consent, home, settings, a held button, the heads-up panel, a win, a loss skipped by a video, and a win with an interstitial.</summary>
+    /// <summary>The tour from a fresh start: consent, home, settings, a held button, the heads-up panel, a win, a loss skipped by a video, a win with an interstitial, and colour shapes.</summary>
     public static ScreenTour OfTheScreens() => new(TourScript.Screens());
 
     /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>

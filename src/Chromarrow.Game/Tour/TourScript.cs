@@ -7,7 +7,8 @@ namespace Chromarrow.Game.Tour;
 
 /// <summary>
 /// The tour of the screens: consent, home, settings, the play button held down, the heads-up panel over a level, a win, a loss
-/// on the next level skipped with a rewarded video, the home screen it lands on, and the interstitial after winning there.
+/// on the next level skipped with a rewarded video, the home screen it lands on, the interstitial after winning there, and a
+/// later level played with colour shapes on.
 /// </summary>
 internal static class TourScript
 {
@@ -16,6 +17,10 @@ internal static class TourScript
 
     // Long enough to see the cube travel, as a player would drag it.
     private const double DragSeconds = 0.5;
+
+    // A large board with a full tray in all seven colours, a few of them already spread.
+    private const int ShapesLevel = 60;
+    private const int ShapesDrops = 3;
 
     /// <summary>The steps, each picture taken once its screen has stopped moving.</summary>
     public static IEnumerable<ITourStep> Screens() =>
@@ -60,6 +65,20 @@ internal static class TourScript
         new ShotStep(ScreenTour.InterstitialPicture),
         Tap("AdCloseButton"),
         Until("the game uncovered", TourScreens.Uncovered),
+        new JumpStep(ShapesLevel),
+        Until("the home screen of a later level", TourScreens.Home),
+        Tap("SettingButton"),
+        Until("the settings pop-up fully open", TourScreens.SettingsOpen),
+        Tap("ColourShapesButton"),
+        Tap("CloseButton"),
+        Until("the settings pop-up closed", TourScreens.SettingsClosed),
+        Tap("PlayButton"),
+        Until("the later level in play", TourScreens.InPlay),
+        Play(level => [.. TourPlans.Win(level).Take(ShapesDrops)]),
+        Until("the colour to settle", TourScreens.BoardSettled),
+        // The last cells' sparks die down.
+        new WaitStep(1.0),
+        new ShotStep(ScreenTour.ShapesPicture),
     ];
 
     private static UntilStep Until(string awaited, Func<GameWorld, bool> condition) => new(awaited, condition, PatienceSeconds);

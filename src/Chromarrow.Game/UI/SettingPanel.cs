@@ -8,7 +8,7 @@ using Chromarrow.Platform.Store;
 
 namespace Chromarrow.Game.UI;
 
-/// <summary>The settings pop-up: sound and vibration toggles, the store rating link, the privacy choice, and a close button.</summary>
+/// <summary>The settings pop-up: sound, vibration and colour-shapes toggles, the store rating link, the privacy choice, and a close button.</summary>
 public sealed class SettingPanel : Component
 {
     private static readonly Action Opened = static () => { };
@@ -34,6 +34,15 @@ public sealed class SettingPanel : Component
 
     /// <summary>Icon while vibration is off.</summary>
     public VectorPicture VibrationOff = null!;
+
+    /// <summary>The colour-shapes toggle's icon.</summary>
+    public UiImage ColourShapes = null!;
+
+    /// <summary>Icon while colour shapes are on.</summary>
+    public VectorPicture ColourShapesOn = null!;
+
+    /// <summary>Icon while colour shapes are off.</summary>
+    public VectorPicture ColourShapesOff = null!;
 
     /// <summary>Opens the game's page in the app store.</summary>
     public StoreLink StoreLink = null!;
@@ -68,6 +77,14 @@ public sealed class SettingPanel : Component
         ShowVibration();
     }
 
+    /// <summary>Clicks, then switches the colours' symbols on the cubes on or off.</summary>
+    public void ColourShapesButtonClick()
+    {
+        SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+        Helper.ColourShapes = !Helper.ColourShapes;
+        ShowColourShapes();
+    }
+
     /// <summary>Clicks and opens the game's store page for rating.</summary>
     public void RateUsButtonClick()
     {
@@ -88,12 +105,15 @@ public sealed class SettingPanel : Component
     {
         ShowSound();
         ShowVibration();
+        ShowColourShapes();
         UIManager.I!.PopUpAnimation(BG, Opened);
     }
 
     private void ShowSound() => Sound.Picture = Helper.Sound ? SoundOn : SoundOff;
 
     private void ShowVibration() => Vibration.Picture = Helper.Vibration ? VibrationOn : VibrationOff;
+
+    private void ShowColourShapes() => ColourShapes.Picture = Helper.ColourShapes ? ColourShapesOn : ColourShapesOff;
 
     private void Hide() => GameObject.SetActive(false);
 }

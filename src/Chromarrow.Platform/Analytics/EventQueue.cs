@@ -289,7 +289,7 @@ public sealed class EventQueue
         }
         try
         {
-            using var document = JsonDocument.Parse(BoundedFile.Read(PositionPath, PositionMaxBytes));
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(PositionPath, PositionMaxBytes));
             if (document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty("lastSentId", out var id) && id.ValueKind == JsonValueKind.String)
             {

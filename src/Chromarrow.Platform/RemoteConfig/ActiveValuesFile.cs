@@ -16,7 +16,7 @@ public static class ActiveValuesFile
         }
         try
         {
-            using var document = JsonDocument.Parse(BoundedFile.Read(path, RemoteConfigDocument.MaxBytes * 2));
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, RemoteConfigDocument.MaxBytes * 2));
             if (Read(document.RootElement) is { } values)
             {
                 return values;

@@ -1,3 +1,5 @@
+using Chromarrow.Engine.Persistence;
+
 namespace Chromarrow.Platform.RemoteConfig;
 
 /// <summary>A local JSON file standing for the remote configuration service; read on a worker thread at each fetch.</summary>
@@ -13,11 +15,11 @@ public sealed class FileRemoteConfigSource(string path) : IRemoteConfigSource
     {
         try
         {
-            if (!File.Exists(FilePath))
+            if (!Path.Exists(FilePath))
             {
                 return SourceResponse.Failed($"'{FilePath}' does not exist");
             }
-            var values = RemoteConfigDocument.TryParse(BoundedFile.Read(FilePath, RemoteConfigDocument.MaxBytes), out var problem);
+            var values = RemoteConfigDocument.TryParse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(FilePath, RemoteConfigDocument.MaxBytes)), out var problem);
             return values == null ? SourceResponse.Failed($"'{FilePath}': {problem}") : new SourceResponse(SourceOutcome.Values, values);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

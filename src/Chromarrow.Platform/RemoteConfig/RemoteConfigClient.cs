@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Chromarrow.Engine.Logging;
 
 namespace Chromarrow.Platform.RemoteConfig;
@@ -23,6 +24,9 @@ public sealed class RemoteConfigClient : IDisposable
 
     /// <summary>Longest pause a service may ask for; a longer one is taken as this.</summary>
     public static readonly TimeSpan LongestRetryAfter = TimeSpan.FromDays(1);
+
+    // A cancelled fetch ends at once; the wait only covers a file write it may be in the middle of.
+    private static readonly TimeSpan ClosingWait = TimeSpan.FromSeconds(2);
 
     private readonly object _gate = new();
     private readonly IRemoteConfigSource _source;
@@ -100,10 +104,18 @@ public sealed class RemoteConfigClient : IDisposable
         }
     }
 
-    /// <summary>Cancels the fetches under way and lets go of the source.</summary>
+    /// <summary>Cancels the fetches under way, waits a moment for them to end, and lets go of the source.</summary>
     public void Dispose()
     {
         _closing.Cancel();
+        var patience = Stopwatch.StartNew();
+        lock (_gate)
+        {
+            while (_fetchesUnderWay > 0 && patience.Elapsed < ClosingWait)
+            {
+                Monitor.Wait(_gate, ClosingWait - patience.Elapsed);
+            }
+        }
         (_source as IDisposable)?.Dispose();
     }
 
@@ -209,6 +221,7 @@ public sealed class RemoteConfigClient : IDisposable
     {
         _fetchesUnderWay--;
         _info = info with { Status = _fetchesUnderWay > 0 ? LastFetchStatus.Pending : status };
+        Monitor.PulseAll(_gate);
     }
 
     private void Activate()

@@ -48,9 +48,6 @@ public sealed class RemoteScene : IDisposable
     /// <summary>The log lines written from <paramref name="index"/> on.</summary>
     public List<string> LinesFrom(int index) => [.. Game.LogTexts().Skip(index)];
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        Client.Dispose();
-    }
+    /// <summary>Ends the run; the scene's own clients close with it.</summary>
+    public void Dispose() => Game.Dispose();
 }

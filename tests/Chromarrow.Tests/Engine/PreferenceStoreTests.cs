@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Tests.Engine;
 
@@ -121,6 +122,36 @@ public sealed class PreferenceStoreTests : IDisposable
         File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal("{\"CurrentLevel\": 9}", File.ReadAllText(PrefsPath));
         Assert.Contains("is unreadable", Assert.Single(_log.Lines).Text);
+    }
+
+    public static TheoryData<string, string> SpecialKinds => SpecialFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(SpecialKinds))]
+    public void A_preferences_file_that_is_not_a_regular_file_is_left_alone_with_one_line(string kind, string words)
+    {
+        SpecialFiles.SkipUnlessLinux();
+        SpecialFiles.Make(kind, PrefsPath);
+
+        var store = PreferenceStore.Open(PrefsPath, _log);
+        store.SetInt("CurrentLevel", 2);
+
+        Assert.Equal(2, store.GetInt("CurrentLevel", 1));
+        Assert.Equal($"Preferences file '{PrefsPath}' is unreadable (it is {words}, not a regular file); it is left as it is, defaults apply and nothing is saved this run.",
+            Assert.Single(_log.Lines).Text);
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_the_game_writes_is_moved_aside()
+    {
+        File.WriteAllText(PrefsPath, "{\"CurrentLevel\": 3, \"Padding\": \"" + new string('x', PreferenceStore.MaxFileBytes) + "\"}");
+
+        var store = PreferenceStore.Open(PrefsPath, _log);
+
+        Assert.False(store.HasKey("CurrentLevel"));
+        Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
+        Assert.Contains($"holds more than {PreferenceStore.MaxFileBytes} bytes", Assert.Single(_log.Lines).Text);
     }
 
     [Fact]

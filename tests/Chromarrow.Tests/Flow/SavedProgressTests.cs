@@ -52,6 +52,23 @@ public sealed class SavedProgressTests : IDisposable
     public void Dispose()
     {
         _world?.Shutdown();
-        Directory.Delete(_folder, recursive: true);
+        DeleteFolder();
+    }
+
+    // The analytics start-up checks the data directory from a worker thread with a probe file that lives for an
+    // instant; a delete that meets it tries again.
+    private void DeleteFolder()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(_folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 100)
+            {
+            }
+        }
     }
 }

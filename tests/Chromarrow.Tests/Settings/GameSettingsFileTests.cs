@@ -1,6 +1,7 @@
 using Chromarrow.Engine.Logging;
 using Chromarrow.Game.Ads;
 using Chromarrow.Game.Settings;
+using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Tests.Settings;
 
@@ -94,6 +95,22 @@ public sealed class GameSettingsFileTests : IDisposable
         Assert.Equal(GameSettings.Defaults, GameSettingsFile.Load(_log, shipped));
         Assert.True(File.Exists(shipped));
         Assert.Empty(_log.Lines);
+    }
+
+    public static TheoryData<string, string> SpecialKinds => SpecialFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(SpecialKinds))]
+    public void A_settings_file_that_is_not_a_regular_file_is_ignored_with_one_line(string kind, string words)
+    {
+        SpecialFiles.SkipUnlessLinux();
+        var path = Path.Combine(_folder, "settings.json");
+        SpecialFiles.Make(kind, path);
+
+        var settings = GameSettingsFile.Load(_log, path);
+
+        Assert.Equal(GameSettings.Defaults, settings);
+        Assert.Equal($"Settings file '{path}' could not be read (it is {words}, not a regular file); it is ignored.", Assert.Single(_log.Lines).Text);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

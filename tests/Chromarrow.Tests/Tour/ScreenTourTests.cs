@@ -1,3 +1,5 @@
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
@@ -41,6 +43,11 @@ public sealed class ScreenTourTests
     private static bool Shown(GameHarness game, string name) => game.Find(name).ActiveInHierarchy;
 
     private static float Scale(GameHarness game, string name) => game.Find(name).Transform.LocalScale.X;
+
+    /// <summary>How many components of <typeparamref name="T"/> on screen show a symbol.</summary>
+    private static int ShownShapes<T>(GameHarness game) where T : Component =>
+        game.World.FindAll<T>().Count(shape => shape.GameObject.ActiveInHierarchy
+            && shape.GameObject.GetComponentInChildren<SpriteRenderer>() is { } mark && mark.GameObject.ActiveInHierarchy && mark.Picture != null);
 
     private static string Text(GameHarness game, string name) => game.Find(name).GetComponent<UiText>()!.Text;
 
@@ -108,6 +115,14 @@ public sealed class ScreenTourTests
                     Assert.Equal("LEVEL 2", Text(game, "HudLevelText"));
                     Assert.Equal([1f, 1f, 1f], [Scale(game, "Emoji"), Scale(game, "TryAgainButton"), Scale(game, "SkipButton")]);
                     break;
+                case ScreenTour.ShapesPicture:
+                    Assert.True(panels.GamePlayPanel.ActiveSelf && !panels.SettingPanel.ActiveSelf && !panels.GameOverPanel.ActiveSelf);
+                    Assert.Equal(60, Helper.CurrentLevelNumber);
+                    Assert.Equal(GameManager.I!._LevelsDatabase.GetLevelDBItem(60).level!.name, LevelGenerator.I!.Level.name);
+                    Assert.True(Helper.ColourShapes);
+                    Assert.True(ShownShapes<ArrowCubeShapes>(game) >= 3, "too few arrow cubes show their colour's symbol");
+                    Assert.True(ShownShapes<FilledCubeShape>(game) >= 10, "too few filled cells show their colour's symbol");
+                    break;
             }
             looked.Add(picture);
         });
@@ -116,6 +131,7 @@ public sealed class ScreenTourTests
             [
                 ScreenTour.ConsentPicture, ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture,
                 ScreenTour.WinPicture, ScreenTour.GameOverPicture, ScreenTour.RewardedPicture, ScreenTour.BannerPicture, ScreenTour.InterstitialPicture,
+                ScreenTour.ShapesPicture,
             ],
             pictures);
         Assert.Equal(pictures, looked);

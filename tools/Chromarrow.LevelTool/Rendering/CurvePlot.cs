@@ -14,7 +14,6 @@ internal sealed class CurvePlot
     private const int Bottom = 56;
     private const int PlotHeight = 440;
     private const int TextScale = 2;
-    private const int LessonCount = 5;
 
     private static readonly Rgba Paper = Rgba.FromBytes(250, 250, 246);
     private static readonly Rgba Ink = Rgba.FromBytes(40, 44, 52);
@@ -61,7 +60,7 @@ internal sealed class CurvePlot
 
     private void DrawBands()
     {
-        Band(1, Math.Min(LessonCount, _count), LessonBand);
+        Band(1, Math.Min(DifficultyCurve.LessonCount, _count), LessonBand);
         foreach (var point in _points.Where(point => point.Breather))
         {
             Band(point.Number, point.Number, BreatherBand);
@@ -116,11 +115,11 @@ internal sealed class CurvePlot
     // The look-ahead player's average over each ten levels, past the lessons and leaving the breathers out.
     private void DrawTens()
     {
-        var played = _points.Where(point => point.Number > LessonCount && !point.Breather);
+        var played = _points.Where(point => point.Number > DifficultyCurve.LessonCount && !point.Breather);
         foreach (var ten in played.GroupBy(point => (point.Number - 1) / 10))
         {
             var y = Y(ten.Average(point => point.LookAhead));
-            var (from, to) = (X(Math.Max((ten.Key * 10) + 1, LessonCount + 1) - 0.5), X((ten.Key * 10) + 10.5));
+            var (from, to) = (X(Math.Max((ten.Key * 10) + 1, DifficultyCurve.LessonCount + 1) - 0.5), X((ten.Key * 10) + 10.5));
             _canvas.Paint(VectorShape.Line(new Vector2(from, y), new Vector2(Math.Min(to, _canvas.Width - Right), y), 3f, TenColour));
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Settings;
@@ -35,6 +36,7 @@ public static class HomePanelBuilder
 
         var play = LabelledButton(panel.Transform, "PlayButton", Centre, new Vector2(0f, 290f), MenuIcons.Play, "PLAY", UiPalette.Green, UiPalette.Light);
         play.GameObject.AddComponent<ButtonSoundAndAnimation>().onClick.AddListener(home.StartGame);
+        Shortcut(play, Key.Enter);
 
         var settingsButton = IconButton(panel.Transform, "SettingButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 160f, MenuIcons.Gear, UiPalette.Purple);
         settingsButton.OnClick.AddListener(home.SettingButtonClick);

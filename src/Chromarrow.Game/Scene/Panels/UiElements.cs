@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
@@ -90,6 +91,13 @@ public static class UiElements
         Image(rect, face, color);
         var button = rect.GameObject.AddComponent<UiButton>();
         rect.GameObject.AddComponent<PressedLook>();
+        return button;
+    }
+
+    /// <summary>Lets <paramref name="key"/> click <paramref name="button"/> whenever the pointer could.</summary>
+    public static UiButton Shortcut(UiButton button, Key key)
+    {
+        button.GameObject.AddComponent<KeyShortcut>().Key = key;
         return button;
     }
 

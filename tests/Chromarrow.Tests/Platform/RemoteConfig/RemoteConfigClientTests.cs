@@ -137,6 +137,34 @@ public sealed class RemoteConfigClientTests : IDisposable
         Assert.Contains(name, failure.Message);
     }
 
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public async Task A_source_that_is_no_regular_file_is_an_error_and_never_a_hang(string kind, string named)
+    {
+        SpecialFiles.SkipUnlessLinux();
+        var path = Path.Combine(_folder.FullName, "remote.json");
+        SpecialFiles.Make(kind, path);
+
+        var failure = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => Client(path).FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
+
+        Assert.Contains(named, failure.Message);
+    }
+
+    [Fact]
+    public async Task A_file_an_editor_saved_with_a_byte_order_mark_is_read()
+    {
+        var path = Path.Combine(_folder.FullName, "remote.json");
+        File.WriteAllText(path, Document, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var client = Client(path);
+
+        await client.FetchAsync(TimeSpan.Zero);
+        var activation = client.ActivateAsync();
+        _mainThread.RunPosted();
+        await activation;
+
+        Assert.Equal("spring", client.GetValue("Name"));
+    }
+
     [Fact]
     public async Task Closing_the_client_cancels_a_fetch_under_way()
     {
