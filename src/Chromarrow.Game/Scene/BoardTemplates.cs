@@ -22,7 +22,7 @@ public static class BoardTemplates
 
     private static readonly AnimationClip PlayPop = new(0.3f, static t => new Vector3(1f + (0.28f * MathF.Sin(MathF.PI * t))));
 
-    /// <summary>The board template: a disabled board manager and its four containers.</summary>
+    /// <summary>The board template: a disabled board manager, its four containers and the frame of a drop's cell.</summary>
     public static ObjectTemplate Board { get; } = new("Board", BuildBoard);
 
     /// <summary>The cell template: background, fixed block, cube block, particles and the "Play" animation.</summary>
@@ -41,6 +41,13 @@ public static class BoardTemplates
         manager.BGSpritesParent = Child(root, "BGSpritesParent");
         manager.DisableDirectionCubeParent = Child(root, "DisableDirectionCubeParent");
         manager.DisableDirectionCubeParent.SetActive(false);
+        var target = root.AddComponent<DropTargetFrame>();
+        target.Board = manager;
+        target.Frame = Child(root, "DropTarget").AddComponent<SpriteRenderer>();
+        target.Frame.Picture = TilePictures.TargetFrame;
+        target.Frame.Color = Palette.DropTarget;
+        target.Frame.GameObject.Transform.LocalRotation = FaceUp;
+        target.Frame.GameObject.SetActive(false);
         return root;
     }
 
