@@ -5,8 +5,11 @@ using Chromarrow.Game.Board;
 
 namespace Chromarrow.Game.Tour;
 
-/// <summary>The tour of the screens: home, settings, the play button held down, the heads-up panel over a level, a win,
-/// a loss on the next level, and a later level played with colour shapes on.</summary>
+/// <summary>
+/// The tour of the screens: consent, home, settings, the play button held down, the heads-up panel over a level, a win, a loss
+/// on the next level skipped with a rewarded video, the home screen it lands on, the interstitial after winning there, and a
+/// later level played with colour shapes on.
+/// </summary>
 internal static class TourScript
 {
     // A safety net against a screen that never comes; the slowest one, game over, is up 3.5 s after the last drop.
@@ -22,6 +25,9 @@ internal static class TourScript
     /// <summary>The steps, each picture taken once its screen has stopped moving.</summary>
     public static IEnumerable<ITourStep> Screens() =>
     [
+        Until("the consent form", TourScreens.ConsentForm),
+        new ShotStep(ScreenTour.ConsentPicture),
+        Tap("ConsentButton"),
         Until("the home screen", TourScreens.Home),
         new WaitStep(0.5),
         new ShotStep(ScreenTour.HomePicture),
@@ -44,6 +50,21 @@ internal static class TourScript
         Play(TourPlans.Loss),
         Until("the game-over panel with both buttons", TourScreens.Lost),
         new ShotStep(ScreenTour.GameOverPicture),
+        Until("a video ready to skip the level", TourScreens.SkipReady),
+        Tap("SkipButton"),
+        Until("the video half-way", TourScreens.VideoHalfWay),
+        new ShotStep(ScreenTour.RewardedPicture),
+        Until("the video's reward", TourScreens.RewardEarned),
+        Tap("AdCloseButton"),
+        Until("the next level's home screen", TourScreens.Home),
+        new ShotStep(ScreenTour.BannerPicture),
+        Tap("PlayButton"),
+        Until("the level in play", TourScreens.InPlay),
+        Play(TourPlans.Win),
+        Until("the interstitial after the win", TourScreens.InterstitialClosable),
+        new ShotStep(ScreenTour.InterstitialPicture),
+        Tap("AdCloseButton"),
+        Until("the game uncovered", TourScreens.Uncovered),
         new JumpStep(ShapesLevel),
         Until("the home screen of a later level", TourScreens.Home),
         Tap("SettingButton"),

@@ -1,13 +1,14 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
+using Chromarrow.Game.Ads;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Sound;
 using Chromarrow.Platform.Store;
 
 namespace Chromarrow.Game.UI;
 
-/// <summary>The settings pop-up: sound, vibration and colour-shapes toggles, the store rating link, and a close button.</summary>
+/// <summary>The settings pop-up: sound, vibration and colour-shapes toggles, the store rating link, the privacy choice, and a close button.</summary>
 public sealed class SettingPanel : Component
 {
     private static readonly Action Opened = static () => { };
@@ -89,6 +90,14 @@ public sealed class SettingPanel : Component
     {
         SoundManager.I!.PlaySound(SoundsName.ButtonClick);
         _ = StoreLink.OpenRatingPageAsync(ApplicationIdentifier);
+    }
+
+    /// <summary>Clicks, forgets the stored consent answer and asks again: the consent form comes back over the pop-up.</summary>
+    public void PrivacyButtonClick()
+    {
+        SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+        AdsManager.I?.RestGDPR();
+        AdsManager.I?.ShowGDPR();
     }
 
     /// <inheritdoc/>

@@ -6,7 +6,9 @@ using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Tour;
 using Chromarrow.Game.UI;
+using Chromarrow.Platform.Ads.Screen;
 using Chromarrow.Tests.Content;
+using Chromarrow.Tests.Platform.Ads;
 using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Tests.Tour;
@@ -49,19 +51,43 @@ public sealed class ScreenTourTests
 
     private static string Text(GameHarness game, string name) => game.Find(name).GetComponent<UiText>()!.Text;
 
+    /// <summary>A first start on the shipped levels, with the simulated networks and no consent answer yet.</summary>
+    private static GameHarness FreshStart() => GameHarness.Start(ShippedLevels.Load(), atHome: true, ads: new NetworkSetup { Answer = null }.Create);
+
     [Fact]
     public void From_a_fresh_start_the_tour_asks_for_each_screen_while_it_is_up()
     {
-        using var game = GameHarness.Start(ShippedLevels.Load(), atHome: true);
+        using var game = FreshStart();
         var looked = new List<string>();
 
         var pictures = Run(game, ScreenTour.OfTheScreens(), picture =>
         {
             var panels = UIManager.I!;
+            var cover = game.Ads!.Stage.FullScreen;
             switch (picture)
             {
+                case ScreenTour.ConsentPicture:
+                    Assert.IsType<ConsentPresentation>(cover);
+                    Assert.True(panels.HomePanel.ActiveSelf);
+                    break;
+                case ScreenTour.RewardedPicture:
+                    Assert.InRange(Assert.IsType<RewardedPresentation>(cover).Progress, 0.5f, 0.52f);
+                    Assert.True(panels.GameOverPanel.ActiveSelf);
+                    break;
+                case ScreenTour.BannerPicture:
+                    Assert.Null(cover);
+                    Assert.Equal("LEVEL 3", Text(game, "HomeLevelText"));
+                    Assert.True(Shown(game, "NativeAdPanel"));
+                    Assert.Single(game.Ads.Stage.Banners);
+                    break;
+                case ScreenTour.InterstitialPicture:
+                    Assert.True(Assert.IsType<InterstitialPresentation>(cover).CanClose);
+                    Assert.Equal(4, Helper.CurrentLevelNumber);
+                    break;
                 case ScreenTour.HomePicture:
                     Assert.True(panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf);
+                    Assert.Null(cover);
+                    Assert.True(Shown(game, "NativeAdPanel"));
                     Assert.Equal("LEVEL 1", Text(game, "HomeLevelText"));
                     break;
                 case ScreenTour.SettingsPicture:
@@ -102,10 +128,15 @@ public sealed class ScreenTourTests
         });
 
         Assert.Equal(
-            [ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture, ScreenTour.WinPicture, ScreenTour.GameOverPicture, ScreenTour.ShapesPicture],
+            [
+                ScreenTour.ConsentPicture, ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture,
+                ScreenTour.WinPicture, ScreenTour.GameOverPicture, ScreenTour.RewardedPicture, ScreenTour.BannerPicture, ScreenTour.InterstitialPicture,
+                ScreenTour.ShapesPicture,
+            ],
             pictures);
         Assert.Equal(pictures, looked);
-        Assert.Equal(["Win", "Loos"], game.Outcomes.Where(line => line != "Noting"));
+        Assert.Equal(["Win", "Loos", "Win"], game.Outcomes.Where(line => line != "Noting"));
+        Assert.Null(game.Ads!.Stage.FullScreen);
     }
 
     [Fact]
@@ -122,7 +153,7 @@ public sealed class ScreenTourTests
     [Fact]
     public void A_button_that_is_not_on_screen_stops_the_tour_naming_it()
     {
-        using var game = GameHarness.Start(ShippedLevels.Load(), atHome: true);
+        using var game = FreshStart();
         var tour = ScreenTour.OfTheScreens();
         game.Find("SettingButton").SetActive(false);
 
