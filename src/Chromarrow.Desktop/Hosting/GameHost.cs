@@ -3,6 +3,7 @@ using Chromarrow.Desktop.Cli;
 using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Game.Art;
 using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Scene;
@@ -38,14 +39,22 @@ internal static class GameHost
         var log = new LogBook();
         log.AddWriter(StandardErrorLog.Write);
         log.AddWriter(logFile.Write);
+        if (options.FrameStats != null)
+        {
+            FrameStatsFile.CheckWritable(options.FrameStats);
+        }
+        // Reading the levels and the player's data, and making the pictures, need no window: they go on while it opens.
+        var launching = Task.Run(() => Launch(options, dataDirectory, log));
+        var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
+        var rasters = PictureRasters.Start(GamePictures.All);
         DisplayCheck.EnsureDisplay();
-        var world = Launch(options, dataDirectory, log);
         using var window = GameWindow.Open(WindowState.Load(dataDirectory, log), options.Fullscreen);
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();
+        using var renderer = WorldRenderer.Load(font, rasters);
+        var world = launching.GetAwaiter().GetResult();
         world.Audio = speakers;
-        using var renderer = WorldRenderer.Load(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var frames = new FrameLoop(world, window, renderer, speakers, options.Frames);
         if (options.Tour != null)
         {
@@ -59,6 +68,10 @@ internal static class GameHost
         if (options.Screenshot != null)
         {
             Screenshot.Save(world, renderer, options.Screenshot);
+        }
+        if (options.FrameStats != null)
+        {
+            FrameStatsFile.Write(options.FrameStats, frames.Stats);
         }
     }
 

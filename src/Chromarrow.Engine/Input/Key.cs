@@ -11,4 +11,7 @@ public enum Key
 
     /// <summary>F11.</summary>
     F11,
+
+    /// <summary>F3: shows or hides the frame-time overlay.</summary>
+    F3,
 }
