@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Chromarrow.Bench.Shared;
 
 /// <summary>CPU time of the calling thread and of the whole process, from the operating system's own accounting (Linux).</summary>
-public static partial class CpuClocks
+internal static partial class CpuClocks
 {
     private const int ProcessClock = 2;
     private const int ThreadClock = 3;

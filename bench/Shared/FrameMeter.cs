@@ -5,7 +5,7 @@ namespace Chromarrow.Bench.Shared;
 
 /// <summary>Measures frames one at a time, gathered by scene, and prints each scene as one line for the benchmark to read.</summary>
 /// <remarks>Each frame's figures are taken right around it, so the meter's own work is not counted.</remarks>
-public sealed class FrameMeter
+internal sealed class FrameMeter
 {
     private readonly List<Sample> _samples = new(4096);
     private long _bytes;
@@ -39,7 +39,7 @@ public sealed class FrameMeter
         _samples.Add(new Sample(scene, bytes, thread * 1000.0, process * 1000.0, wall * 1000.0));
     }
 
-    /// <summary>Prints one line per scene, in the order scenes first appeared: "frames NAME count bytes/frame thread-median thread-p99 process-median process-p99 wall-median".</summary>
+    /// <summary>Prints one line per scene, in the order scenes first appeared, its fields apart by tabs: "frames", name, count, bytes/frame, then milliseconds: thread median and 99th percentile, process median and 99th percentile, wall median.</summary>
     public void Print(TextWriter output)
     {
         foreach (var scene in _samples.Select(sample => sample.Scene).Distinct())
@@ -48,7 +48,7 @@ public sealed class FrameMeter
             var bytes = frames.Sum(frame => frame.Bytes) / (double)frames.Count;
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"frames {scene} {frames.Count} {bytes:F1} {Percentile(frames, f => f.ThreadMs, 0.5):F4} {Percentile(frames, f => f.ThreadMs, 0.99):F4} {Percentile(frames, f => f.ProcessMs, 0.5):F4} {Percentile(frames, f => f.ProcessMs, 0.99):F4} {Percentile(frames, f => f.WallMs, 0.5):F4}"));
+                $"frames\t{scene}\t{frames.Count}\t{bytes:F1}\t{Percentile(frames, f => f.ThreadMs, 0.5):F4}\t{Percentile(frames, f => f.ThreadMs, 0.99):F4}\t{Percentile(frames, f => f.ProcessMs, 0.5):F4}\t{Percentile(frames, f => f.ProcessMs, 0.99):F4}\t{Percentile(frames, f => f.WallMs, 0.5):F4}"));
         }
     }
 

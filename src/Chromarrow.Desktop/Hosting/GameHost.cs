@@ -4,6 +4,7 @@ using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Game.Art;
+using Chromarrow.Game.Art.Sounds;
 using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Scene;
@@ -43,7 +44,9 @@ internal static class GameHost
         {
             FrameStatsFile.CheckWritable(options.FrameStats);
         }
-        // Reading the levels and the player's data, and making the pictures, need no window: they go on while it opens.
+        // Reading the levels and the player's data and making the sounds, the font and the pictures need no window:
+        // they go on while it opens.
+        GameSounds.StartRendering();
         var launching = Task.Run(() => Launch(options, dataDirectory, log));
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var rasters = PictureRasters.Start(GamePictures.All);

@@ -9,7 +9,8 @@ namespace Chromarrow.Desktop.Rendering;
 /// <param name="textures">The pictures' textures, shared with the interface.</param>
 internal sealed class SpritePass(SpriteTextures textures)
 {
-    private SpriteDraw[] _draws = new SpriteDraw[64];
+    // Room for the cells, glyphs and highlights of the largest boards, so a level never grows it while played.
+    private SpriteDraw[] _draws = new SpriteDraw[256];
     private int _count;
 
     /// <summary>Collects the sprites of the active objects, sorts them, and adds their quads to the batch.</summary>

@@ -2,7 +2,6 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Art;
-using Chromarrow.Game.Art.Sounds;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Settings;
@@ -17,8 +16,6 @@ public static class GameLauncher
     /// <exception cref="LevelDataException">The shipped levels are missing or break a rule; nothing has been started.</exception>
     public static GameWorld Launch(GameOptions options, LogBook log)
     {
-        // The sounds take longer to make than anything else here; they are made on other threads while the game starts.
-        GameSounds.StartRendering();
         var database = LevelsDatabaseLoader.Load(options.LevelsDirectory, Palette.CubeColors.Count, ArrowGlyphs.All.Length);
         Directory.CreateDirectory(options.DataDirectory);
         var preferences = PreferenceStore.Open(Path.Combine(options.DataDirectory, "prefs.json"), log);
