@@ -15,13 +15,6 @@ public sealed class DisplayCheckTests : IDisposable
         { null, "wayland-7", "chromarrow: no X display: only the Wayland display 'wayland-7' is set and the game's window needs X11; set DISPLAY (XWayland) or start it under xvfb-run" },
     };
 
-    public static TheoryData<string, string, string, string> UnusableServers => new()
-    {
-        { "-screen 0 800x1000x24", "XAUTHORITY", "/nonexistent", "the X server refused the connection: Authorization required" },
-        { "-screen 0 800x1000x24 -extension GLX", "LIBGL_ALWAYS_SOFTWARE", "1", "the X server has no GLX extension, so it offers no OpenGL" },
-        { "-screen 0 800x1000x24", "MESA_GL_VERSION_OVERRIDE", "3.0", "the X server offers no OpenGL 3.3 core context" },
-    };
-
     [Theory]
     [MemberData(nameof(UnusableVariables))]
     public async Task AnUnreachableOrWaylandOnlyDisplayIsOneLine(string? display, string? wayland, string line)
@@ -42,20 +35,50 @@ public sealed class DisplayCheckTests : IDisposable
         Assert.Equal([line], result.ErrorLines);
     }
 
-    [Theory]
-    [MemberData(nameof(UnusableServers))]
-    public async Task AServerThatRefusesOrLacksOpenGlIsOneLineNamingTheDisplay(string serverArguments, string variable, string value, string reason)
+    [Fact]
+    public async Task AServerThatRefusesTheConnectionIsOneLineWithItsReason()
     {
         SkipUnlessLinux();
-        GameProcess.SkipWithoutXvfb();
+        using var server = VirtualDisplay.Refusing(_folder.FullName);
 
-        var result = await GameProcess.RunUnderXvfbAsync(
-            ["--frames", "30", "--data-dir", _folder.FullName], serverArguments, new Dictionary<string, string> { [variable] = value });
+        var line = await RunOn(server, []);
+
+        Assert.Matches(@"^chromarrow: cannot open a window on display ':\d+': the X server refused the connection: Authorization required", line);
+    }
+
+    [Fact]
+    public async Task AServerWithoutGlxIsOneLine()
+    {
+        SkipUnlessLinux();
+        using var server = VirtualDisplay.WithoutGlx();
+
+        var line = await RunOn(server, []);
+
+        Assert.Matches(@"^chromarrow: cannot open a window on display ':\d+': the X server has no GLX extension, so it offers no OpenGL$", line);
+    }
+
+    [Fact]
+    public async Task OpenGlBelowThreeThreeIsOneLine()
+    {
+        SkipUnlessLinux();
+        using var server = new VirtualDisplay();
+
+        var line = await RunOn(server, new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" });
+
+        Assert.Matches(@"^chromarrow: cannot open a window on display ':\d+': the X server offers no OpenGL 3.3 core context", line);
+    }
+
+    private async Task<string> RunOn(VirtualDisplay server, Dictionary<string, string?> environment)
+    {
+        server.SkipWithoutServer();
+        environment["DISPLAY"] = server.Name;
+        environment["WAYLAND_DISPLAY"] = null;
+        environment["XAUTHORITY"] = Path.Combine(_folder.FullName, "no-cookies");
+
+        var result = await GameProcess.RunAsync(["--frames", "30", "--data-dir", _folder.FullName], environment);
 
         Assert.True(result.ExitCode == MissingEnvironment, result.ToString());
-        var line = Assert.Single(result.ErrorLines);
-        Assert.Matches(@"^chromarrow: cannot open a window on display ':\d+': ", line);
-        Assert.Contains(reason, line, StringComparison.Ordinal);
+        return Assert.Single(result.ErrorLines);
     }
 
     private static void SkipUnlessLinux()

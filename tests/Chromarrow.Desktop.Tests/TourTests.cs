@@ -5,7 +5,11 @@ namespace Chromarrow.Desktop.Tests;
 /// <summary>The tour of the screens in the real window; its pictures stay in artifacts/screens at the repository root, to be looked at.</summary>
 public sealed class TourTests
 {
-    private static readonly string[] Pictures = ["home.png", "settings.png", "hud.png", "win.png", "gameover.png"];
+    private static readonly string[] Pictures =
+    [
+        "consent.png", "home.png", "settings.png", "pressed.png", "hud.png", "win.png", "gameover.png", "rewarded.png", "banner.png",
+        "interstitial.png", "shapes.png",
+    ];
 
     [Fact]
     public async Task TheTourSavesADifferentPictureOfEachScreenAndQuits()
@@ -34,6 +38,36 @@ public sealed class TourTests
                 Assert.True(difference > 0.05, $"{Pictures[i]} and {Pictures[j]} differ in only {difference:P1} of their pixels");
             }
         }
+    }
+
+    [Fact]
+    public async Task ATextRecogniserReadsTheLabelsOfTheMainButtons()
+    {
+        GameProcess.SkipWithoutXvfb();
+        if (!GameProcess.IsOnPath("tesseract"))
+        {
+            Assert.Skip("tesseract is not installed (.ci/run installs it)");
+        }
+        var folder = Directory.CreateTempSubdirectory("chromarrow-read-");
+        try
+        {
+            var result = await GameProcess.RunUnderXvfbAsync(["--tour", folder.FullName]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+
+            Assert.Contains("PLAY", await Read(Path.Combine(folder.FullName, "home.png")), StringComparison.Ordinal);
+            Assert.Contains("TRY AGAIN", await Read(Path.Combine(folder.FullName, "gameover.png")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<string> Read(string picture)
+    {
+        var result = await GameProcess.RunToolAsync("tesseract", [picture, "-"]);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        return result.StandardOutput;
     }
 
     private static string RepositoryRoot()

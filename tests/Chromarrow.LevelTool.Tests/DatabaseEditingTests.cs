@@ -1,3 +1,4 @@
+using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Tests.Support;
 
 namespace Chromarrow.LevelTool.Tests;
@@ -23,6 +24,21 @@ public sealed class DatabaseEditingTests : IDisposable
 
         Assert.Equal(0, down.ExitCode);
         Assert.Equal(_listed, _levels.Listed());
+    }
+
+    [Fact]
+    public void Moving_and_removing_levels_keep_the_notes_of_the_levels_still_listed()
+    {
+        var measures = _listed.ToDictionary(name => name, name => new StoredMeasure(0.5, 0.25, 0.125, name.Replace(".json", "")));
+        LevelsDatabaseWriter.WriteDatabase(_levels.Database, _listed, new DifficultyNotes(new HashSet<string> { "Level_002.json", "Level_004.json" }, measures));
+
+        _levels.Run("move-down", "1");
+        _levels.Run("remove", "4");
+
+        var notes = LevelsDatabaseLoader.ReadDifficultyNotes(_levels.Database);
+        Assert.Equal(["Level_002.json"], notes.Breathers);
+        Assert.Equal(_levels.Listed().Order(), notes.Measures.Keys.Order());
+        Assert.Equal(measures["Level_005.json"], notes.Measures["Level_005.json"]);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class RenderCommandTests : IDisposable
         // The palette's own colours fill the flat parts: ground, floor, free cells, fixed blocks, filled cubes,
         // arrow cube bodies, and level 3's arrows in Color_5, Color_6 and Color_2.
         Assert.Equal(0x3A4278u, image.Pixels[0]);
-        uint[] expected = [0x1B1F3B, 0xE4E8F4, 0x5A607A, 0xC8CDDA, 0x2B2D42, 0x22C3E6, 0x3A6EFF, 0xFF9F1C];
+        uint[] expected = [0x1B1F3B, 0xE4E8F4, 0x5A607A, 0xC8CDDA, 0x2B2D42, 0x00C6F7, 0x1A6DFF, 0xE79D0A];
         Assert.All(expected, colour => Assert.Contains(colour, image.Pixels));
     }
 

@@ -12,7 +12,7 @@ public sealed class ShippedDatabaseTests
         var result = Tool.Run(AppContext.BaseDirectory, "validate");
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.EndsWith(" levels: each loads, keeps the rules and can be won", result.Output.Trim());
+        Assert.EndsWith(" levels: each loads, keeps the rules and can be won; the difficulty curve keeps its rules", result.Output.Trim());
     }
 
     [Fact]

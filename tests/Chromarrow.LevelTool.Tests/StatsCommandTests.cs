@@ -1,8 +1,10 @@
+using Chromarrow.Desktop.Tests.Support;
+using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Tests.Support;
 
 namespace Chromarrow.LevelTool.Tests;
 
-/// <summary>stats gives a row of figures per level: size, free cells, tray, and how hard it is.</summary>
+/// <summary>stats gives a row of figures per level: size, free cells, tray, how hard it is, and the thinking players' chances; --plot draws the curve.</summary>
 public sealed class StatsCommandTests : IDisposable
 {
     private readonly LevelsFolder _levels = new();
@@ -17,7 +19,36 @@ public sealed class StatsCommandTests : IDisposable
 
         Assert.Equal(6, lines.Length);
         Assert.Matches(@"^\s*1  Level_001\.json\s+3x3\s+5\s+1 cannot be won$", lines[1]);
-        Assert.Matches(@"^\s*3  Level_003\.json\s+5x4\s+16\s+3\s+\d+ of \d+\s+[\d.]+ %\s+\d+\.\d$", lines[3]);
+        Assert.Matches(@"^\s*3  Level_003\.json\s+5x4\s+16\s+3\s+\d+ of \d+\s+[\d.]+ %\s+\d+\.\d\s+[\d.]+ %\s+[\d.]+ %$", lines[3]);
+    }
+
+    // Level 4 is three cells for one left-right cube: any drop fills the row. Level 5 is a 2 x 2 board for an
+    // all-ways cube and a one-cell cube: the all-ways cube fills three cells, which both players take and win.
+    [Fact]
+    public void The_players_chances_close_each_row_and_a_breather_is_marked()
+    {
+        LevelsDatabaseWriter.WriteDatabase(_levels.Database, _levels.Listed(), DifficultyNotes.None with { Breathers = new HashSet<string> { "Level_004.json" } });
+
+        var lines = _levels.Run("stats").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.EndsWith("100.0 %    100.0 %  breather", lines[4]);
+        Assert.EndsWith("100.0 %    100.0 %", lines[5]);
+    }
+
+    [Fact]
+    public void The_plot_draws_the_lessons_the_breathers_and_each_players_curve()
+    {
+        LevelsDatabaseWriter.WriteDatabase(_levels.Database, _levels.Listed(), DifficultyNotes.None with { Breathers = new HashSet<string> { "Level_004.json" } });
+
+        var result = _levels.Run("stats", "--plot", "curve.png");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("drew the curve of 5 levels as", result.Output);
+        var image = PngImage.Load(Path.Combine(_levels.Scratch, "curve.png"));
+        Assert.True(image.Width > 800 && image.Height > 500, $"{image.Width} x {image.Height}");
+        // The lesson band, the breather band and mark, the look-ahead player's blue and the greedy player's orange.
+        uint[] colours = [0xFCF0C8, 0xD6F0D6, 0x28963C, 0x2860C8, 0xEC781E];
+        Assert.All(colours, colour => Assert.Contains(colour, image.Pixels));
     }
 
     public void Dispose() => _levels.Dispose();

@@ -23,6 +23,8 @@ internal static class GameHost
             return;
         }
         var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+        // Taken before the log is opened, which would wipe the running game's log.
+        using var directoryLock = DataDirectoryLock.Acquire(dataDirectory);
         using var logFile = LogFile.Open(dataDirectory);
         try
         {
@@ -40,10 +42,13 @@ internal static class GameHost
         var log = new LogBook();
         log.AddWriter(StandardErrorLog.Write);
         log.AddWriter(logFile.Write);
+        RaylibLog.RouteTo(log);
+        AlsaLog.RouteTo(log);
         if (options.FrameStats != null)
         {
             FrameStatsFile.CheckWritable(options.FrameStats);
         }
+        SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
         // Reading the levels and the player's data and making the sounds, the font and the pictures need no window:
         // they go on while it opens.
         GameSounds.StartRendering();
@@ -58,23 +63,32 @@ internal static class GameHost
         using var renderer = WorldRenderer.Load(font, rasters);
         var world = launching.GetAwaiter().GetResult();
         world.Audio = speakers;
-        var frames = new FrameLoop(world, window, renderer, speakers, options.Frames);
-        if (options.Tour != null)
+        try
         {
-            new TourLoop(world, window, frames, renderer, options.Tour).Run();
+            var frames = new FrameLoop(world, window, renderer, speakers, options.Frames);
+            if (options.Tour != null)
+            {
+                new TourLoop(world, window, frames, renderer, options.Tour).Run();
+            }
+            else
+            {
+                frames.Run(options.Autoplay ? new Autoplayer() : null);
+            }
+            window.State.Save(dataDirectory, log);
+            if (options.Screenshot != null)
+            {
+                Screenshot.Save(world, renderer, options.Screenshot);
+            }
+            if (options.FrameStats != null)
+            {
+                FrameStatsFile.Write(options.FrameStats, frames.Stats);
+            }
         }
-        else
+        finally
         {
-            frames.Run(options.Autoplay ? new Autoplayer() : null);
-        }
-        window.State.Save(dataDirectory, log);
-        if (options.Screenshot != null)
-        {
-            Screenshot.Save(world, renderer, options.Screenshot);
-        }
-        if (options.FrameStats != null)
-        {
-            FrameStatsFile.Write(options.FrameStats, frames.Stats);
+            // Ends every object while window and speakers are still open, the carried-over services too, so their last
+            // work (events still to deliver) is done.
+            world.Shutdown();
         }
     }
 

@@ -1,5 +1,6 @@
 using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Persistence;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
@@ -25,12 +26,33 @@ internal static class Screenshot
         // Drawing waits in raylib's batch until the swap; it must reach the back buffer before the read.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, fullPath);
+        var png = EncodePng(image);
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
-        if (!saved)
+        try
         {
-            throw new HostException($"cannot save the screenshot to '{path}'", ExitCodes.Environment);
+            AtomicFile.WriteBytes(fullPath, png ?? throw new IOException("the picture could not be encoded"));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot save the screenshot to '{path}': {exception.Message}", ExitCodes.Environment);
+        }
+    }
+
+    // Encoded in memory so the file is replaced in one step, like every file the game writes.
+    private static unsafe byte[]? EncodePng(Image image)
+    {
+        var size = 0;
+        fixed (byte* type = ".png\0"u8)
+        {
+            var data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null)
+            {
+                return null;
+            }
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return bytes;
         }
     }
 }

@@ -33,7 +33,7 @@ internal readonly record struct WindowState(ScreenArea Area, bool Fullscreen)
             {
                 throw new InvalidDataException($"it is larger than {MaxBytes} bytes");
             }
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, MaxBytes));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -12,6 +12,9 @@ public enum Key
     /// <summary>F11.</summary>
     F11,
 
+    /// <summary>Enter or Return, on the main keys or the keypad.</summary>
+    Enter,
+
     /// <summary>F3: shows or hides the frame-time overlay.</summary>
     F3,
 }

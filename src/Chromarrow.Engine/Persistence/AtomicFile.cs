@@ -8,6 +8,12 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>
+    /// Called with the full path after each step of every replace; null in normal play. Fault-injection tests set it
+    /// to stop the process at a chosen step and check what a crash there leaves on disk.
+    /// </summary>
+    public static Action<string, AtomicFileStep>? StepReached { get; set; }
+
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte-order mark) to <paramref name="path"/> atomically.</summary>
     public static void WriteText(string path, string text) => Write(path, stream => stream.Write(Utf8.GetBytes(text)));
 
@@ -28,8 +34,12 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                Reached(fullPath, AtomicFileStep.Created);
                 writeContent(stream);
+                stream.Flush(flushToDisk: false);
+                Reached(fullPath, AtomicFileStep.Written);
                 stream.Flush(flushToDisk: true);
+                Reached(fullPath, AtomicFileStep.Flushed);
             }
             File.Move(temporary, fullPath, overwrite: true);
         }
@@ -38,8 +48,12 @@ public static class AtomicFile
             File.Delete(temporary);
             throw;
         }
+        Reached(fullPath, AtomicFileStep.Renamed);
         FlushFolder(folder);
+        Reached(fullPath, AtomicFileStep.FolderFlushed);
     }
+
+    private static void Reached(string path, AtomicFileStep step) => StepReached?.Invoke(path, step);
 
     // A rename lives in the folder's own entry list, which only reaches the disk when the folder is synced.
     // Windows has no folder handle to sync and commits renames with the file, so this is for Unix-like systems.

@@ -5,14 +5,21 @@ namespace Chromarrow.Engine.Persistence;
 
 /// <summary>32-bit integer preferences by key, written through to a JSON file at once.</summary>
 /// <remarks>
-/// Each write replaces the file atomically (temporary file, flush, rename), so a crash leaves the old or
-/// the new file, never a torn one. A file that cannot be read is moved aside and the defaults apply.
+/// Each write replaces the file atomically, so a crash leaves the old or the new file, never a torn one; values
+/// that change together are given to one <see cref="SetInts"/> and reach the disk in one replace. The file is read
+/// key by key: a value that is not a 32-bit integer costs that key alone. A file that is not JSON is moved aside
+/// and the defaults apply; a file that cannot be read at all, or is no regular file, is left untouched and this run
+/// writes nothing over it.
 /// </remarks>
 public sealed class PreferenceStore
 {
+    /// <summary>The largest preferences file read, in bytes; the game's own stay far below it.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly LogBook _log;
+    private bool _keepsFileUntouched;
 
     private PreferenceStore(string? path, LogBook log)
     {
@@ -26,7 +33,7 @@ public sealed class PreferenceStore
     /// <summary>A store that lives in memory only.</summary>
     public static PreferenceStore InMemory(LogBook log) => new(null, log);
 
-    /// <summary>Opens the store at <paramref name="path"/>, creating its folder; a bad file is moved aside.</summary>
+    /// <summary>Opens the store at <paramref name="path"/>; a bad file or bad values are set aside with one line each.</summary>
     public static PreferenceStore Open(string path, LogBook log)
     {
         var store = new PreferenceStore(path, log);
@@ -41,9 +48,15 @@ public sealed class PreferenceStore
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the file.</summary>
-    public void SetInt(string key, int value)
+    public void SetInt(string key, int value) => SetInts((key, value));
+
+    /// <summary>Stores every pair of <paramref name="values"/> and writes the file once, so they reach the disk together or not at all.</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
     {
-        _values[key] = value;
+        foreach (var (key, value) in values)
+        {
+            _values[key] = value;
+        }
         Save();
     }
 
@@ -58,42 +71,121 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path))
+        if (_path == null || !Path.Exists(_path))
         {
+            return;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAllBytes(_path, MaxFileBytes);
+        }
+        catch (FileTooLargeException exception)
+        {
+            MoveAside(exception.Message);
+            return;
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            LeaveUntouched(exception.Message);
             return;
         }
         try
         {
-            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(_path))
-                ?? throw new JsonException("the file holds null");
-            foreach (var (key, value) in values)
+            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(bytes));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                _values[key] = value;
+                MoveAside("it does not hold a JSON object");
+                return;
             }
+            ReadKeys(document.RootElement);
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException exception)
         {
             MoveAside(exception.Message);
         }
     }
 
-    private void MoveAside(string reason)
+    private void ReadKeys(JsonElement root)
     {
-        var aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
+        var dropped = new List<JsonProperty>();
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+            {
+                _values[property.Name] = value;
+            }
+            else
+            {
+                dropped.Add(property);
+            }
+        }
+        if (dropped.Count == 0)
+        {
+            return;
+        }
+        var copy = CopyAside();
+        foreach (var property in dropped)
+        {
+            _log.Warning($"Preferences file '{_path}': {Shown(property.Name)} holds {Shown(property.Value)}, not a 32-bit whole number; "
+                + $"that key is dropped and its default applies, the rest is kept{copy}.");
+        }
+        // Written again at once, so the next start reads a clean file instead of copying it aside again.
+        Save();
+    }
+
+    private string CopyAside()
+    {
+        var aside = AsidePath();
         try
         {
-            File.Move(_path!, aside);
-            _log.Warning($"Preferences file '{_path}' could not be read ({reason}); moved to '{aside}', defaults apply.");
+            File.Copy(_path!, aside);
+            return $" (the original is copied to '{aside}')";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Preferences file '{_path}' could not be read ({reason}) nor moved aside ({exception.Message}); defaults apply.");
+            return $" (the original could not be copied aside: {exception.Message})";
         }
     }
 
+    private void MoveAside(string reason)
+    {
+        var aside = AsidePath();
+        try
+        {
+            File.Move(_path!, aside);
+            _log.Warning($"Preferences file '{_path}' could not be read ({OneLine(reason)}); moved to '{aside}', defaults apply.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Preferences file '{_path}' could not be read ({OneLine(reason)}) nor moved aside ({exception.Message}); defaults apply.");
+        }
+    }
+
+    // Unreadable is not corrupt: the player's progress is still in there, so the file is neither moved nor replaced.
+    private void LeaveUntouched(string reason)
+    {
+        _keepsFileUntouched = true;
+        _log.Warning($"Preferences file '{_path}' is unreadable ({OneLine(reason)}); it is left as it is, defaults apply and nothing is saved this run.");
+    }
+
+    private string AsidePath() => $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
+
+    private static string Shown(string name) => Shortened(JsonSerializer.Serialize(name));
+
+    private static string Shown(JsonElement value) => Shortened(OneLine(value.GetRawText()));
+
+    private static string Shortened(string text) => text.Length <= 40 ? text : $"{text[..37]}...";
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
     private void Save()
     {
-        if (_path == null)
+        if (_path == null || _keepsFileUntouched)
         {
             return;
         }

@@ -10,4 +10,7 @@ public static class Prefs
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> at once.</summary>
     public static void SetInt(string key, int value) => GameWorld.Current.Preferences.SetInt(key, value);
+
+    /// <summary>Stores every pair of <paramref name="values"/> at once, in one write of the file.</summary>
+    public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values) => GameWorld.Current.Preferences.SetInts(values);
 }

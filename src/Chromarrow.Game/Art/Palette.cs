@@ -6,18 +6,20 @@ namespace Chromarrow.Game.Art;
 public static class Palette
 {
     /// <summary>Colour of each colour code, in code order: fixed block, pre-filled cube, then seven vivid spread colours.</summary>
-    /// <remarks>The seven spread colours sit far apart in hue and lightness so they stay apart for most players.</remarks>
+    /// <remarks>The seven spread colours and the pre-filled grey stay apart, pair by pair, for players with every common
+    /// colour-vision deficiency as well (protanopia, deuteranopia, tritanopia), mostly by lightness; and every one of
+    /// them stands out from the dark body of an arrow cube by 3:1.</remarks>
     public static IReadOnlyList<Rgba> CubeColors { get; } =
     [
         Rgba.FromBytes(0x5A, 0x60, 0x7A),
         Rgba.FromBytes(0xC8, 0xCD, 0xDA),
-        Rgba.FromBytes(0xEF, 0x47, 0x5B),
-        Rgba.FromBytes(0xFF, 0x9F, 0x1C),
-        Rgba.FromBytes(0xFF, 0xD8, 0x3D),
-        Rgba.FromBytes(0x2E, 0xC4, 0x6A),
-        Rgba.FromBytes(0x22, 0xC3, 0xE6),
-        Rgba.FromBytes(0x3A, 0x6E, 0xFF),
-        Rgba.FromBytes(0xB0, 0x4C, 0xF0),
+        Rgba.FromBytes(0xE7, 0x24, 0x40),
+        Rgba.FromBytes(0xE7, 0x9D, 0x0A),
+        Rgba.FromBytes(0xFA, 0xD6, 0x1B),
+        Rgba.FromBytes(0x01, 0xB4, 0x6C),
+        Rgba.FromBytes(0x00, 0xC6, 0xF7),
+        Rgba.FromBytes(0x1A, 0x6D, 0xFF),
+        Rgba.FromBytes(0xCB, 0x35, 0xBF),
     ];
 
     /// <summary>Behind everything.</summary>
@@ -28,6 +30,9 @@ public static class Palette
 
     /// <summary>A free cell's background.</summary>
     public static Rgba CellBackground => Rgba.FromBytes(0xE4, 0xE8, 0xF4);
+
+    /// <summary>The frame around the cell a dragged cube would be dropped on: the highlight's red, a touch lighter.</summary>
+    public static Rgba DropTarget => Rgba.FromBytes(0xFF, 0x30, 0x30);
 
     /// <summary>The body of an arrow cube, dark so that every arrow colour stands out on it.</summary>
     public static Rgba ArrowCubeBody => Rgba.FromBytes(0x2B, 0x2D, 0x42);

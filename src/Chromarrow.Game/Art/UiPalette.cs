@@ -3,6 +3,7 @@ using Chromarrow.Engine.Rendering;
 namespace Chromarrow.Game.Art;
 
 /// <summary>The interface's colours, drawn from the cube colours so the screens match the board.</summary>
+/// <remarks>Every label and icon on a button stands out from its face by at least 3:1, the contrast large text needs.</remarks>
 public static class UiPalette
 {
     /// <summary>The veil laid over the board behind a full-screen panel.</summary>
@@ -11,11 +12,12 @@ public static class UiPalette
     /// <summary>The lighter veil of the home screen, through which the level waiting to be played shows.</summary>
     public static Rgba HomeVeil => Rgba.FromBytes(0x10, 0x13, 0x30, 0xD8);
 
-    /// <summary>Start and go-on buttons.</summary>
-    public static Rgba Green => Palette.CubeColors[5];
+    /// <summary>The main button of a panel (play, try again): a deep shade of the cube green, under which white labels stand out at 6:1.</summary>
+    /// <remarks>Deep enough that the black-and-white view of the screen a text recogniser takes keeps the face apart from its label.</remarks>
+    public static Rgba Green => Rgba.FromBytes(0x0E, 0x6E, 0x36);
 
-    /// <summary>Try-again and restart buttons.</summary>
-    public static Rgba Orange => Palette.CubeColors[3];
+    /// <summary>The heads-up restart button: a deeper shade of the cube orange, so its white icon stands out at 3.5:1.</summary>
+    public static Rgba Orange => Rgba.FromBytes(0xD9, 0x66, 0x0A);
 
     /// <summary>Settings toggles and the home button.</summary>
     public static Rgba Blue => Palette.CubeColors[7];

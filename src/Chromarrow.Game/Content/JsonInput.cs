@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Chromarrow.Engine.Persistence;
 
 namespace Chromarrow.Game.Content;
 
@@ -8,11 +9,11 @@ internal static class JsonInput
     /// <summary>The parsed file at <paramref name="path"/>, whose root is an object.</summary>
     public static JsonDocument Parse(string path, ContentSite site)
     {
-        var text = ReadText(path, site);
+        var bytes = ReadBytes(path, site);
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(bytes);
         }
         catch (JsonException exception)
         {
@@ -41,6 +42,12 @@ internal static class JsonInput
         Field(owner, name, site) is { ValueKind: JsonValueKind.Number } value && value.TryGetInt32(out var number)
             ? number
             : throw site.Fail($"field \"{name}\" must be a whole number");
+
+    /// <summary>The field <paramref name="name"/> as a share from 0 to 1.</summary>
+    public static double Share(JsonElement owner, string name, ContentSite site) =>
+        Field(owner, name, site) is { ValueKind: JsonValueKind.Number } value && value.TryGetDouble(out var share) && share is >= 0 and <= 1
+            ? share
+            : throw site.Fail($"field \"{name}\" must be a number from 0 to 1");
 
     /// <summary>The text field <paramref name="name"/>.</summary>
     public static string Text(JsonElement owner, string name, ContentSite site) =>
@@ -89,11 +96,11 @@ internal static class JsonInput
         return $"malformed JSON at line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}: {reason}";
     }
 
-    private static string ReadText(string path, ContentSite site)
+    private static ReadOnlyMemory<byte> ReadBytes(string path, ContentSite site)
     {
         try
         {
-            return File.ReadAllText(path);
+            return RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, LevelsDatabaseLoader.MaxFileBytes));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

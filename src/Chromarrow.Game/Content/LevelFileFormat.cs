@@ -12,6 +12,24 @@ internal static class LevelFileFormat
     /// <summary>The database's list of level file names, in play order.</summary>
     public const string Levels = "levels";
 
+    /// <summary>The database's list of the levels marked as breathers, by file name.</summary>
+    public const string Breathers = "breathers";
+
+    /// <summary>The database's stored difficulty figures, by level file name.</summary>
+    public const string Measures = "measures";
+
+    /// <summary>A stored figure: the greedy player's chance.</summary>
+    public const string Greedy = "greedy";
+
+    /// <summary>A stored figure: the look-ahead player's chance.</summary>
+    public const string LookAhead = "lookAhead";
+
+    /// <summary>A stored figure: the share of winning first drops.</summary>
+    public const string WinningFirstDrops = "winningFirstDrops";
+
+    /// <summary>The fingerprint of the level the figures were measured on.</summary>
+    public const string Fingerprint = "fingerprint";
+
     /// <summary>The level's name.</summary>
     public const string Name = "name";
 

@@ -9,6 +9,9 @@ public static class LevelsDatabaseLoader
     /// <summary>The database's file name in the levels folder.</summary>
     public const string DatabaseFileName = "LevelsDatabase.asset";
 
+    /// <summary>The largest database or level file read, in bytes: a level of the largest size takes a tenth of it.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>The database in <paramref name="directory"/>, entries numbered 1..N in play order; throws <see cref="LevelDataException"/> at the first broken rule.</summary>
     /// <param name="directory">The levels folder, holding the database and the level files.</param>
     /// <param name="materialCount">Number of colour materials: every arrow cube's Spread_Color must be below it.</param>
@@ -35,11 +38,23 @@ public static class LevelsDatabaseLoader
         return names.Length > 0 ? names : throw site.Fail("lists no level");
     }
 
-    private static string LevelFileName(JsonElement entry, ContentSite site)
+    /// <summary>The difficulty notes of the database file at <paramref name="path"/>, none where it has no such fields; throws <see cref="LevelDataException"/> when they are broken.</summary>
+    public static DifficultyNotes ReadDifficultyNotes(string path)
+    {
+        var site = new ContentSite(Path.GetFileName(path), null);
+        using var document = JsonInput.Parse(path, site);
+        var root = document.RootElement;
+        JsonInput.CheckFormatVersion(root, site);
+        return DifficultyNotesReader.Read(root, site);
+    }
+
+    /// <summary>The name of a level file in the database's folder, as an entry of one of its lists.</summary>
+    internal static string LevelFileName(JsonElement entry, ContentSite site)
     {
         var name = entry.ValueKind == JsonValueKind.String ? entry.GetString()! : "";
         // The levels ship in one folder beside the database; a path could reach outside it.
-        return name.Length > 0 && Path.GetFileName(name) == name
+        return name.Length > 0 && name is not ("." or "..") && Path.GetFileName(name) == name
+            && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
             ? name
             : throw site.Fail("must be the name of a level file in the same folder");
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Board;
@@ -17,10 +18,26 @@ public static class LevelsDatabaseWriter
         Field(LevelFileFormat.SizeDown, Size(level.sizeDown)),
         Field(LevelFileFormat.ItemsDown, Grid(level.itemsDown))));
 
-    /// <summary>Writes the database listing <paramref name="levelFileNames"/> in play order to <paramref name="path"/>, atomically.</summary>
-    public static void WriteDatabase(string path, IEnumerable<string> levelFileNames) => AtomicFile.WriteText(path, Object(
-        Field(LevelFileFormat.FormatVersion, LevelFileFormat.Version.ToString()),
-        Field(LevelFileFormat.Levels, List(levelFileNames.Select(name => JsonSerializer.Serialize(name)), "  "))));
+    /// <summary>Writes the database listing <paramref name="levelFileNames"/> in play order to <paramref name="path"/>, atomically, with the <paramref name="notes"/> of those levels when there are any.</summary>
+    public static void WriteDatabase(string path, IReadOnlyList<string> levelFileNames, DifficultyNotes? notes = null)
+    {
+        var kept = (notes ?? DifficultyNotes.None).Keeping(levelFileNames);
+        var fields = new List<string>
+        {
+            Field(LevelFileFormat.FormatVersion, LevelFileFormat.Version.ToString()),
+            Field(LevelFileFormat.Levels, List(levelFileNames.Select(name => JsonSerializer.Serialize(name)), "  ")),
+        };
+        if (kept.Breathers.Count > 0)
+        {
+            fields.Add(Field(LevelFileFormat.Breathers, List(levelFileNames.Where(kept.Breathers.Contains).Select(name => JsonSerializer.Serialize(name)), "  ")));
+        }
+        if (kept.Measures.Count > 0)
+        {
+            var measured = levelFileNames.Where(kept.Measures.ContainsKey).Select(name => $"{JsonSerializer.Serialize(name)}: {Measure(kept.Measures[name])}");
+            fields.Add(Field(LevelFileFormat.Measures, Members(measured)));
+        }
+        AtomicFile.WriteText(path, Object([.. fields]));
+    }
 
     private static string Object(params string[] fields) => $"{{\n{string.Join(",\n", fields)}\n}}\n";
 
@@ -36,6 +53,15 @@ public static class LevelsDatabaseWriter
         var lines = values.Select(value => $"{indent}  {value}").ToList();
         return lines.Count == 0 ? "[]" : $"[\n{string.Join(",\n", lines)}\n{indent}]";
     }
+
+    private static string Members(IEnumerable<string> members) => $"{{\n{string.Join(",\n", members.Select(member => $"    {member}"))}\n  }}";
+
+    // Four decimals tell every figure that matters apart and keep the lines short.
+    private static string Measure(StoredMeasure measure) =>
+        $"{{\"{LevelFileFormat.Greedy}\": {Share(measure.Greedy)}, \"{LevelFileFormat.LookAhead}\": {Share(measure.LookAhead)}, " +
+        $"\"{LevelFileFormat.WinningFirstDrops}\": {Share(measure.WinningFirstDrops)}, \"{LevelFileFormat.Fingerprint}\": {JsonSerializer.Serialize(measure.Fingerprint)}}}";
+
+    private static string Share(double share) => Math.Round(share, 4).ToString("0.####", CultureInfo.InvariantCulture);
 
     // Enumeration names need no escaping.
     private static string Item(CubePropertys item) =>

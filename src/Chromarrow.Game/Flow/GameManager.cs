@@ -41,8 +41,7 @@ public sealed class GameManager : Component
         GameObject.World.Clock.TimeScale = 1f;
         if (Test_Spawn_Level_This)
         {
-            Helper.CurrentLevel = LevelNumber;
-            Helper.CurrentLevelNumber = LevelNumber;
+            Helper.SetLevelProgress(LevelNumber, LevelNumber);
         }
     }
 
@@ -110,24 +109,27 @@ public sealed class GameManager : Component
     public void GameOverShow() => UIManager.I!.GameOverPanel.SetActive(true);
 
     /// <summary>Advances to the next level: database order first, then random positions from a refilled queue.</summary>
+    /// <remarks>Both level keys go to disk in one write: a crash between two writes would leave them out of step for good.</remarks>
     public void IncereaseLevel()
     {
-        Helper.CurrentLevel = Helper.CurrentLevel + 1;
-        Helper.CurrentLevelNumber = Helper.CurrentLevelNumber + 1;
-        var n = Helper.CurrentLevelNumber;
+        var level = OneMore(Helper.CurrentLevel);
+        var number = OneMore(Helper.CurrentLevelNumber);
         var count = _LevelsDatabase.LevelsAmount;
-        if (n <= count)
+        if (number > count)
         {
-            return;
+            var queue = Helper.RandomLevelList;
+            if (queue.Count == 0)
+            {
+                RefillRandomLevels(queue, count);
+            }
+            level = queue[0];
+            queue.RemoveAt(0);
         }
-        var queue = Helper.RandomLevelList;
-        if (queue.Count == 0)
-        {
-            RefillRandomLevels(queue, count);
-        }
-        Helper.CurrentLevel = queue[0];
-        queue.RemoveAt(0);
+        Helper.SetLevelProgress(level, number);
     }
+
+    // The count stops at the largest 32-bit value instead of wrapping round to a negative level.
+    private static int OneMore(int value) => value == int.MaxValue ? value : value + 1;
 
     /// <summary>Twenty draws from 1..count; a repeated draw is dropped, not drawn again.</summary>
     private static void RefillRandomLevels(List<int> queue, int count)

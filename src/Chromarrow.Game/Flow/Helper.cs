@@ -1,3 +1,4 @@
+using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Persistence;
 
 namespace Chromarrow.Game.Flow;
@@ -28,6 +29,16 @@ public static class Helper
         set => Prefs.SetInt("CurrentLevelNumber", value);
     }
 
+    /// <summary>Whether <see cref="CurrentLevel"/> is stored, not just read as its default.</summary>
+    public static bool HasCurrentLevel => GameWorld.Current.Preferences.HasKey("CurrentLevel");
+
+    /// <summary>Whether <see cref="CurrentLevelNumber"/> is stored, not just read as its default.</summary>
+    public static bool HasCurrentLevelNumber => GameWorld.Current.Preferences.HasKey("CurrentLevelNumber");
+
+    /// <summary>Writes <see cref="CurrentLevel"/> and <see cref="CurrentLevelNumber"/> in one replace of the file, so they never part.</summary>
+    public static void SetLevelProgress(int currentLevel, int currentLevelNumber) =>
+        Prefs.SetInts(("CurrentLevel", currentLevel), ("CurrentLevelNumber", currentLevelNumber));
+
     /// <summary>When true, the next scene load goes straight into play. Stored as 1 for true.</summary>
     public static bool Restart
     {
@@ -47,6 +58,13 @@ public static class Helper
     {
         get => Prefs.GetInt("Vibration", 0) == 0;
         set => Prefs.SetInt("Vibration", value ? 0 : 1);
+    }
+
+    /// <summary>Each spread colour shows its own symbol on cubes and filled cells, for players who cannot tell the colours apart. Stored as 1 for true; off when never set.</summary>
+    public static bool ColourShapes
+    {
+        get => Prefs.GetInt("ColourShapes", 0) == 1;
+        set => Prefs.SetInt("ColourShapes", value ? 1 : 0);
     }
 
     /// <summary>Interstitials may be shown. Stored inverted: 0 for true.</summary>

@@ -8,7 +8,9 @@ using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene.Panels;
 using Chromarrow.Game.Settings;
+using Chromarrow.Platform.Ads;
 using Chromarrow.Platform.Analytics;
+using Chromarrow.Platform.RemoteConfig;
 using Chromarrow.Platform.Store;
 
 namespace Chromarrow.Game.Scene;
@@ -31,8 +33,20 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
     /// <summary>The store identifier and the first ad network of each format.</summary>
     public GameSettings Settings { get; init; } = GameSettings.Defaults;
 
+    /// <summary>The simulated ad networks, or null for a game without ads.</summary>
+    public AdServices? Ads { get; init; }
+
     /// <summary>Hands the store link to the operating system.</summary>
     public ILinkOpener LinkOpener { get; init; } = new SystemLinkOpener();
+
+    /// <summary>The analytics client's start-up check; null leaves the start-up out, as in tools that play the scene headless.</summary>
+    public IAnalyticsDependencies? AnalyticsStartUp { get; init; }
+
+    /// <summary>The remote configuration client behind the interstitial pacing; null leaves the remote pacing out.</summary>
+    public RemoteConfigClient? RemoteConfig { get; init; }
+
+    /// <summary>Delivers the level events to a collector; null when they stay on this machine.</summary>
+    public CollectorSender? Collector { get; init; }
 
     /// <summary>Creates the scene's objects in the current world.</summary>
     public void Build()
@@ -56,6 +70,7 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
             generator.borderMeshFilter = border;
         });
         Configure<FireBaseEventsManager>("FireBaseEventsManager", events => events.Client = Analytics);
+        BuildAnalyticsServices();
         Configure<GameManager>("GameManager", manager =>
         {
             manager._LevelsDatabase = Database;
@@ -69,8 +84,34 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
             ads._currentBannerAd_Network = Settings.BannerNetwork;
             ads._currentInterstitialAd_Network = Settings.InterstitialNetwork;
             ads._currentRewardAd_Network = Settings.RewardNetwork;
+            if (Ads != null)
+            {
+                AdNetworks.Place(ads.GameObject, Ads, Settings);
+            }
         });
-        InterfaceBuilder.Build(new StoreLink(LinkOpener, GameWorld.Current.Log), Settings.ApplicationIdentifier);
+        InterfaceBuilder.Build(new StoreLink(LinkOpener, GameWorld.Current.Log), Settings, Ads);
+    }
+
+    /// <summary>The start-up, the remote configuration and the delivery of events, each where the scene has one.</summary>
+    private void BuildAnalyticsServices()
+    {
+        if (RemoteConfig is { } remoteConfig)
+        {
+            Configure<FireBaseRemort>("FireBaseRemort", remote => remote.Client = remoteConfig);
+        }
+        // Carried over: the first load's start-up and delivery serve the whole run, later ones remove themselves.
+        if (AnalyticsStartUp is { } startUp)
+        {
+            Configure<FireBaseAnalytics>("FireBaseAnalytics", analytics => analytics.Dependencies = startUp);
+        }
+        if (Collector != null || RemoteConfig != null)
+        {
+            Configure<AnalyticsClients>("AnalyticsClients", clients =>
+            {
+                clients.Sender = Collector;
+                clients.RemoteConfig = RemoteConfig;
+            });
+        }
     }
 
     private static Material[] ColorMaterials()

@@ -1,19 +1,24 @@
 using System.Text.Json;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Ads;
 
 namespace Chromarrow.Game.Settings;
 
 /// <summary>Reads the settings shipped with the game, then the player's copy in the data directory over them.</summary>
 /// <remarks>
-/// Each file may set any of "applicationIdentifier", "adNetworks" {"banner", "interstitial", "reward"} and
-/// "levelOverride". A file that cannot be read costs one log line and changes nothing; a bad field costs one
-/// line and keeps the value before it.
+/// Each file may set any of "applicationIdentifier", "adNetworks" {"banner", "interstitial", "reward"},
+/// "levelOverride", "remoteConfig" {"source", "fetchesPerHour", "timeoutSeconds"}, "analytics" {"collector"} and the
+/// ad fields read by <see cref="AdSettingsJson"/>. A file that cannot be read costs one log line and changes nothing;
+/// a bad field costs one line and keeps the value before it.
 /// </remarks>
 public static class GameSettingsFile
 {
     /// <summary>The settings file's name, beside the game and in the data directory.</summary>
     public const string FileName = "settings.json";
+
+    /// <summary>The largest settings file read, in bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>The defaults, overlaid by each existing file of <paramref name="paths"/> in turn.</summary>
     public static GameSettings Load(LogBook log, params string[] paths)
@@ -28,13 +33,13 @@ public static class GameSettingsFile
 
     private static GameSettings Overlay(GameSettings settings, string path, LogBook log)
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return settings;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, MaxFileBytes)));
             return document.RootElement.ValueKind == JsonValueKind.Object
                 ? Apply(settings, document.RootElement, path, log)
                 : Ignore(settings, path, "it does not hold a JSON object", log);
@@ -68,8 +73,23 @@ public static class GameSettingsFile
                 ? ApplyNetworks(settings, networks, path, log)
                 : Keep(settings, path, "\"adNetworks\" must be an object", log);
         }
-        return settings;
+        if (root.TryGetProperty("remoteConfig", out var remote))
+        {
+            settings = remote.ValueKind == JsonValueKind.Object
+                ? settings with { RemoteConfig = RemoteConfigSection.Apply(settings.RemoteConfig, remote, path, log) }
+                : Keep(settings, path, "\"remoteConfig\" must be an object", log);
+        }
+        if (root.TryGetProperty("analytics", out var analytics))
+        {
+            settings = analytics.ValueKind == JsonValueKind.Object
+                ? settings with { Analytics = AnalyticsSection.Apply(settings.Analytics, analytics, path, log) }
+                : Keep(settings, path, "\"analytics\" must be an object", log);
+        }
+        return AdSettingsJson.Apply(settings, root, path, log);
     }
+
+    /// <summary>Writes the line of a bad field in <paramref name="path"/>, whose value stays as it was.</summary>
+    internal static void ReportKept(string path, string problem, LogBook log) => log.Warning($"Settings file '{path}': {problem}; it is left as it was.");
 
     private static GameSettings ApplyNetworks(GameSettings settings, JsonElement networks, string path, LogBook log)
     {
@@ -105,7 +125,7 @@ public static class GameSettingsFile
 
     private static GameSettings Keep(GameSettings settings, string path, string problem, LogBook log)
     {
-        log.Warning($"Settings file '{path}': {problem}; it is left as it was.");
+        ReportKept(path, problem, log);
         return settings;
     }
 

@@ -1,39 +1,26 @@
+using System.Globalization;
 using System.Text.Json;
 using Chromarrow.Engine.Logging;
 
 namespace Chromarrow.Platform.Analytics;
 
-/// <summary>Appends each event as one JSON line (time, name, parameters) to a file, keeping the file bounded.</summary>
-/// <remarks>When the file passes its size limit it is renamed to "&lt;file&gt;.1" (replacing an older one) and a new file begins.</remarks>
-public sealed class JsonLinesAnalyticsClient(string path, LogBook log, long maxBytes = 1_000_000, Func<DateTimeOffset>? clock = null)
-    : IAnalyticsClient
+/// <summary>Appends each event as one JSON line (id, time, name, parameters) to the events queue, on disk at once.</summary>
+public sealed class JsonLinesAnalyticsClient(EventQueue queue, LogBook log, TimeProvider? time = null) : IAnalyticsClient
 {
-    private readonly Func<DateTimeOffset> _clock = clock ?? (() => DateTimeOffset.UtcNow);
-
-    /// <summary>The file events are appended to.</summary>
-    public string FilePath => path;
+    private readonly TimeProvider _time = time ?? TimeProvider.System;
 
     /// <inheritdoc/>
     public void LogEvent(string name, string parameterName, int value)
     {
-        var line = JsonSerializer.Serialize(new AnalyticsEvent(_clock().ToString("O"), name, new Dictionary<string, int> { [parameterName] = value }), AnalyticsJson.Options);
-        try
+        var now = _time.GetUtcNow();
+        var record = new AnalyticsEvent(
+            Guid.CreateVersion7(now).ToString(),
+            now.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
+            name,
+            new Dictionary<string, int> { [parameterName] = value });
+        if (!queue.Append(JsonSerializer.Serialize(record, AnalyticsJson.Options), out var problem))
         {
-            RotateIfFull();
-            File.AppendAllText(path, line + "\n");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Analytics event '{name}' could not be written to '{path}': {exception.Message}");
-        }
-    }
-
-    private void RotateIfFull()
-    {
-        var file = new FileInfo(path);
-        if (file.Exists && file.Length >= maxBytes)
-        {
-            File.Move(path, path + ".1", overwrite: true);
+            log.Warning($"Analytics event '{name}' could not be written to '{queue.FilePath}': {problem}");
         }
     }
 }

@@ -8,11 +8,15 @@ public static class GameProcess
     /// <summary>Xvfb screen large enough for the 540 x 960 window and a full-screen run.</summary>
     public const string VirtualScreen = "-screen 0 1280x1400x24";
 
-    // A safety net against a hung window, not a measure: a healthy run takes a few seconds.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    // A safety net against a hung window, not a measure: a healthy run takes a few seconds, the whole tour half a minute,
+    // and on a machine busy with other work several times that.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>Whether xvfb-run is on the PATH, so window tests can run.</summary>
-    public static bool HasXvfbRun => FindOnPath("xvfb-run") != null;
+    public static bool HasXvfbRun => IsOnPath("xvfb-run");
+
+    /// <summary>Whether the program <paramref name="name"/> is on the PATH.</summary>
+    public static bool IsOnPath(string name) => FindOnPath(name) != null;
 
     /// <summary>Skips the calling test, saying why, where no virtual display can be had.</summary>
     public static void SkipWithoutXvfb()
@@ -33,19 +37,18 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with <paramref name="args"/> on a fresh virtual display.</summary>
-    public static Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args) =>
-        RunUnderXvfbAsync(args, VirtualScreen, new Dictionary<string, string>());
-
-    /// <summary>
-    /// Runs the game with <paramref name="args"/> on a fresh virtual display started with <paramref name="serverArguments"/>;
-    /// <paramref name="environment"/> is set for the game alone, after xvfb-run has set its own variables.
-    /// </summary>
-    public static Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args, string serverArguments, IReadOnlyDictionary<string, string> environment)
+    public static Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args)
     {
         var start = new ProcessStartInfo("xvfb-run");
-        AddAll(start, ["-a", "-s", serverArguments, "env"]);
-        AddAll(start, environment.Select(variable => $"{variable.Key}={variable.Value}"));
-        AddAll(start, [DotnetHost, Path.Combine(AppContext.BaseDirectory, "chromarrow.dll")]);
+        AddAll(start, ["-a", "-s", VirtualScreen, DotnetHost, Path.Combine(AppContext.BaseDirectory, "chromarrow.dll")]);
+        AddAll(start, args);
+        return RunAsync(start, environment: null);
+    }
+
+    /// <summary>Runs another program, such as a tool that checks the game's pictures, with <paramref name="args"/>.</summary>
+    public static Task<ProcessResult> RunToolAsync(string program, IReadOnlyList<string> args)
+    {
+        var start = new ProcessStartInfo(program);
         AddAll(start, args);
         return RunAsync(start, environment: null);
     }

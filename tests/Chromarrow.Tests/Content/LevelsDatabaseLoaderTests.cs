@@ -1,5 +1,6 @@
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
+using Chromarrow.Tests.Support;
 using static Chromarrow.Tests.Content.LevelText;
 
 namespace Chromarrow.Tests.Content;
@@ -107,6 +108,8 @@ public sealed class LevelsDatabaseLoaderTests
     [InlineData("{\"formatVersion\": 0, \"levels\": [\"Level_001.json\"]}", "LevelsDatabase.asset: formatVersion 0 is not supported")]
     [InlineData("{\"formatVersion\": 1, \"levels\": [\"Level_001.json\", 7]}", "LevelsDatabase.asset: entry 2: must be the name of a level file in the same folder")]
     [InlineData("{\"formatVersion\": 1, \"levels\": [\"../Level_001.json\"]}", "LevelsDatabase.asset: entry 1: must be the name of a level file in the same folder")]
+    [InlineData("{\"formatVersion\": 1, \"levels\": [\"..\"]}", "LevelsDatabase.asset: entry 1: must be the name of a level file in the same folder")]
+    [InlineData("{\"formatVersion\": 1, \"levels\": [\"Level\\u0000_001.json\"]}", "LevelsDatabase.asset: entry 1: must be the name of a level file in the same folder")]
     [InlineData("{\"formatVersion\": 1, \"levels\": [\"Level_001.json\", \"Level_009.json\"]}", "Level_009.json (level 2): cannot be read: ")]
     public void A_missing_empty_or_broken_database_is_reported_in_one_line(string? database, string fragment)
     {
@@ -120,6 +123,33 @@ public sealed class LevelsDatabaseLoaderTests
 
         Assert.StartsWith(fragment, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    public static TheoryData<string, string> SpecialKinds => SpecialFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(SpecialKinds))]
+    public void A_level_file_that_is_not_a_regular_file_is_reported_in_one_line(string kind, string words)
+    {
+        SpecialFiles.SkipUnlessLinux();
+        using var folder = new LevelFolder().With(LevelsDatabaseLoader.DatabaseFileName, Database("Level_001.json"));
+        SpecialFiles.Make(kind, Path.Combine(folder.Path, "Level_001.json"));
+
+        var error = Assert.Throws<LevelDataException>(() => LevelsDatabaseLoader.Load(folder.Path, Materials, Pictures));
+
+        Assert.Equal($"Level_001.json (level 1): cannot be read: it is {words}, not a regular file", error.Message);
+    }
+
+    [Fact]
+    public void A_level_file_larger_than_the_limit_is_reported_without_reading_it_whole()
+    {
+        using var folder = new LevelFolder()
+            .With(LevelsDatabaseLoader.DatabaseFileName, Database("Level_001.json"))
+            .With("Level_001.json", Level() + new string(' ', LevelsDatabaseLoader.MaxFileBytes));
+
+        var error = Assert.Throws<LevelDataException>(() => LevelsDatabaseLoader.Load(folder.Path, Materials, Pictures));
+
+        Assert.Equal($"Level_001.json (level 1): cannot be read: it holds more than {LevelsDatabaseLoader.MaxFileBytes} bytes", error.Message);
     }
 
     [Fact]

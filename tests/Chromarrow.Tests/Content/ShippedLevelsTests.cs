@@ -71,18 +71,6 @@ public sealed class ShippedLevelsTests
         Assert.Equal(new Lesson(severalArms, blockStopsAnArm, armsPassAFilledCell, boardCubeFires), lesson);
     }
 
-    [Fact]
-    public void Difficulty_rises_from_each_ten_levels_to_the_next()
-    {
-        var numbers = ShippedLevels.Numbers().Select(row => row.Data).ToList();
-        var difficulty = new double[numbers.Count + 1];
-        Parallel.ForEach(numbers, number => difficulty[number] = LevelAnalyzer.Difficulty(ShippedLevels.Level(number), number));
-
-        var windows = numbers.Chunk(10).Select(window => window.Average(number => difficulty[number])).ToList();
-
-        Assert.All(windows.Zip(windows.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"ten levels of difficulty {pair.First:F1} are followed by ten of {pair.Second:F1}"));
-    }
-
     [Theory]
     [MemberData(nameof(LevelNumbers))]
     public void Every_shipped_level_can_be_won(int number)

@@ -82,6 +82,18 @@ public sealed class ProgressionTests
     }
 
     [Fact]
+    public void The_level_count_stops_at_the_largest_32_bit_value_instead_of_wrapping_round()
+    {
+        using var game = StartWith(3, 2);
+        Helper.SetLevelProgress(2, int.MaxValue);
+
+        GameManager.I!.IncereaseLevel();
+
+        Assert.Equal(int.MaxValue, Helper.CurrentLevelNumber);
+        Assert.InRange(Helper.CurrentLevel, 1, 3);
+    }
+
+    [Fact]
     public void Space_reloads_the_scene_and_keeps_the_level_keys()
     {
         using var game = StartWith(3, 2);

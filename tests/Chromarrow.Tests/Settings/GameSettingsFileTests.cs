@@ -1,6 +1,7 @@
 using Chromarrow.Engine.Logging;
 using Chromarrow.Game.Ads;
 using Chromarrow.Game.Settings;
+using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Tests.Settings;
 
@@ -52,6 +53,41 @@ public sealed class GameSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void The_remote_configuration_and_the_collector_are_read_field_by_field()
+    {
+        var shipped = Write("shipped.json", """{"remoteConfig": {"source": "https://config.example/chromarrow.json", "fetchesPerHour": 12}, "analytics": {"collector": "http://127.0.0.1:8080/"}}""");
+        var copy = Write("copy.json", """{"remoteConfig": {"source": "/srv/pacing.json", "timeoutSeconds": 2.5}, "analytics": {}}""");
+
+        var settings = GameSettingsFile.Load(_log, shipped, copy);
+
+        Assert.Equal(new RemoteConfigSettings("/srv/pacing.json", 12, 2.5), settings.RemoteConfig);
+        Assert.Equal(new AnalyticsSettings("http://127.0.0.1:8080/"), settings.Analytics);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("""{"remoteConfig": "remote.json"}""", "remoteConfig")]
+    [InlineData("""{"remoteConfig": {"source": 5}}""", "remoteConfig.source")]
+    [InlineData("""{"remoteConfig": {"source": ""}}""", "remoteConfig.source")]
+    [InlineData("""{"remoteConfig": {"source": "ftp://config.example/remote.json"}}""", "remoteConfig.source")]
+    [InlineData("""{"remoteConfig": {"fetchesPerHour": 0}}""", "remoteConfig.fetchesPerHour")]
+    [InlineData("""{"remoteConfig": {"fetchesPerHour": 2.5}}""", "remoteConfig.fetchesPerHour")]
+    [InlineData("""{"remoteConfig": {"timeoutSeconds": 0}}""", "remoteConfig.timeoutSeconds")]
+    [InlineData("""{"remoteConfig": {"timeoutSeconds": "10"}}""", "remoteConfig.timeoutSeconds")]
+    [InlineData("""{"remoteConfig": {"timeoutSeconds": 1e9}}""", "remoteConfig.timeoutSeconds")]
+    [InlineData("""{"analytics": {"collector": 8080}}""", "analytics.collector")]
+    [InlineData("""{"analytics": null}""", "analytics")]
+    public void A_bad_remote_or_analytics_field_costs_one_line_and_keeps_its_value(string json, string named)
+    {
+        var path = Write("settings.json", json);
+
+        var settings = GameSettingsFile.Load(_log, path);
+
+        Assert.Equal(GameSettings.Defaults, settings);
+        Assert.Contains($"\"{named}\"", Assert.Single(_log.Lines).Text);
+    }
+
+    [Fact]
     public void The_shipped_file_holds_the_defaults()
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "assets", "settings.json");
@@ -59,6 +95,22 @@ public sealed class GameSettingsFileTests : IDisposable
         Assert.Equal(GameSettings.Defaults, GameSettingsFile.Load(_log, shipped));
         Assert.True(File.Exists(shipped));
         Assert.Empty(_log.Lines);
+    }
+
+    public static TheoryData<string, string> SpecialKinds => SpecialFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(SpecialKinds))]
+    public void A_settings_file_that_is_not_a_regular_file_is_ignored_with_one_line(string kind, string words)
+    {
+        SpecialFiles.SkipUnlessLinux();
+        var path = Path.Combine(_folder, "settings.json");
+        SpecialFiles.Make(kind, path);
+
+        var settings = GameSettingsFile.Load(_log, path);
+
+        Assert.Equal(GameSettings.Defaults, settings);
+        Assert.Equal($"Settings file '{path}' could not be read (it is {words}, not a regular file); it is ignored.", Assert.Single(_log.Lines).Text);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
@@ -7,6 +8,8 @@ using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
+using Chromarrow.Game.Settings;
+using Chromarrow.Platform.Ads;
 
 namespace Chromarrow.Tests.Support;
 
@@ -17,7 +20,7 @@ public sealed class GameHarness : IDisposable
 
     private Vector2 _pointer;
 
-    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene)
+    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene, GameSettings? settings, Func<LogBook, AdServices>? ads, Func<GameWorld, GameScene, GameScene>? configureScene)
     {
         Log = new LogBook();
         World = new GameWorld(preferences ?? PreferenceStore.InMemory(Log), Log);
@@ -29,7 +32,9 @@ public sealed class GameHarness : IDisposable
         {
             Helper.Restart = true;
         }
-        var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links };
+        Ads = ads?.Invoke(Log);
+        var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links, Settings = settings ?? GameSettings.Defaults, Ads = Ads };
+        scene = configureScene?.Invoke(World, scene) ?? scene;
         World.Scenes.Load(World.Scenes.Add(() =>
         {
             scene.Build();
@@ -40,6 +45,9 @@ public sealed class GameHarness : IDisposable
     public GameWorld World { get; }
 
     public LogBook Log { get; }
+
+    /// <summary>The simulated ad networks, when the test asked for them.</summary>
+    public AdServices? Ads { get; }
 
     public RecordingAnalytics Analytics { get; } = new();
 
@@ -67,9 +75,20 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Starts the scene with the given levels and runs its first frame, in play unless <paramref name="atHome"/>.</summary>
     /// <param name="extendScene">Adds to the scene after each load's content is built, before anything in it starts.</param>
-    public static GameHarness Start(LevelsDatabase database, int? levelOverride = null, PreferenceStore? preferences = null, bool atHome = false, Action<GameHarness>? extendScene = null)
+    /// <param name="settings">The scene's settings; the shipped defaults when not given.</param>
+    /// <param name="ads">Creates the simulated ad networks in the new world; no ads when not given.</param>
+    /// <param name="configureScene">Sets the scene's settings, such as its outside services, from the world it will run in.</param>
+    public static GameHarness Start(
+        LevelsDatabase database,
+        int? levelOverride = null,
+        PreferenceStore? preferences = null,
+        bool atHome = false,
+        Action<GameHarness>? extendScene = null,
+        GameSettings? settings = null,
+        Func<LogBook, AdServices>? ads = null,
+        Func<GameWorld, GameScene, GameScene>? configureScene = null)
     {
-        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene);
+        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene, settings, ads, configureScene);
         harness.Frame();
         return harness;
     }
@@ -160,6 +179,32 @@ public sealed class GameHarness : IDisposable
             Frame();
         }
         Assert.True(condition(), "The awaited moment never came.");
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, giving worker threads their turn between frames; a safety net
+    /// of ten seconds of real time, not a measure, ends the wait.
+    /// </summary>
+    public void FramesUntilSettled(Func<bool> condition)
+    {
+        var patience = Stopwatch.StartNew();
+        while (!condition() && patience.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Frame();
+            Thread.Yield();
+        }
+        Assert.True(condition(), "The awaited moment never came.");
+    }
+
+    /// <summary>The texts of the log lines written so far.</summary>
+    public List<string> LogTexts()
+    {
+        var texts = new List<string>();
+        foreach (var line in Log.Lines)
+        {
+            texts.Add(line.Text);
+        }
+        return texts;
     }
 
     /// <summary>Presses on the cube's top face and moves the pointer so the cube's centre is over (x, z); the button stays held.</summary>

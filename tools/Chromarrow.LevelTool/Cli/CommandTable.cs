@@ -13,12 +13,14 @@ internal static class CommandTable
         ValidateCommand.Definition,
         SolveCommand.Definition,
         StatsCommand.Definition,
+        MeasureCommand.Definition,
         GenerateCommand.Definition,
         RenderCommand.Definition,
         AddCommand.Definition,
         MoveCommands.Up,
         MoveCommands.Down,
         RemoveCommand.Definition,
+        BreatherCommand.Definition,
         PlayCommand.Definition,
     ];
 

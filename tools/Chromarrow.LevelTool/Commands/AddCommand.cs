@@ -1,17 +1,19 @@
+using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
+using Chromarrow.LevelTool.Difficulty;
 
 namespace Chromarrow.LevelTool.Commands;
 
-/// <summary>`add FILE [--at N]`: lists a level file in the database, as level N or after the last.</summary>
+/// <summary>`add FILE [--at N]`: lists a level file in the database, as level N or after the last, and stores its difficulty figures where the database keeps them.</summary>
 /// <remarks>A file from elsewhere is copied into the levels folder first, since the database lists files beside it.</remarks>
 internal static class AddCommand
 {
     /// <summary>The command.</summary>
     public static CommandDefinition Definition { get; } = new(
-        "add", "FILE [--at N]", "adds the level file FILE as level N (default: after the last); a file from elsewhere is copied into the levels folder",
+        "add", "FILE [--at N]", "adds the level file FILE as level N (default: after the last), with its difficulty figures where the database stores them; a file from elsewhere is copied into the levels folder",
         ["a level file"], new HashSet<string> { "at" }, new HashSet<string>(), Run);
 
     /// <summary>Lists the level file at <paramref name="source"/> as level <paramref name="at"/>, or after the last when null, copying it into the levels folder when it lies elsewhere.</summary>
@@ -32,8 +34,16 @@ internal static class AddCommand
         CopyIntoFolder(source, level, database.Folder);
         var edit = new DatabaseEdit(fileNames);
         edit.Add(fileName, number);
-        database.Write(edit.FileNames);
-        context.Out.WriteLine($"added {fileName} as level {number} of {fileNames.Count + 1}");
+        var notes = database.Notes();
+        if (notes.Measures.Count == 0)
+        {
+            database.Write(edit.FileNames, notes);
+            context.Out.WriteLine($"added {fileName} as level {number} of {fileNames.Count + 1}");
+            return ExitCodes.Success;
+        }
+        var (measure, isExact) = StoredFigures.Of(level);
+        database.Write(edit.FileNames, StoredFigures.With(notes, fileName, measure));
+        context.Out.WriteLine($"added {fileName} as level {number} of {fileNames.Count + 1}: {StoredFigures.Line(measure, isExact)}");
         return ExitCodes.Success;
     }
 
@@ -61,10 +71,12 @@ internal static class AddCommand
         {
             return;
         }
-        if (File.Exists(target) && !File.ReadAllBytes(target).AsSpan().SequenceEqual(File.ReadAllBytes(source)))
+        if (File.Exists(target) && !ReadLevelFile(target).AsSpan().SequenceEqual(ReadLevelFile(source)))
         {
             throw new UsageException($"the levels folder already holds another {Path.GetFileName(source)}; rename the new file");
         }
         LevelsDatabaseWriter.WriteLevel(target, level);
     }
+
+    private static byte[] ReadLevelFile(string path) => RegularFile.ReadAllBytes(path, LevelsDatabaseLoader.MaxFileBytes);
 }

@@ -14,10 +14,10 @@ internal static class GenerateCommand
     /// <summary>The command.</summary>
     public static CommandDefinition Definition { get; } = new(
         "generate",
-        "-o FILE [--size CxR] [--cubes N] [--fixed N] [--filled N] [--board-arrows N] [--chain N] [--patterns P,...] [--colors C,...] [--max-win-rate R] [--attempts N] [--seed N] [--add [--at N]]",
-        "makes a winnable level worth playing (defaults: 5x5, 4 tray cubes, 2 fixed blocks, 4 filled cells, no board arrow cubes, all patterns and colours, random play winning at most 20%, 500 attempts, seed 0), writes it to FILE and with --add lists it as level N (default: after the last)",
+        "-o FILE [--size CxR] [--cubes N] [--fixed N] [--filled N] [--board-arrows N] [--chain N] [--patterns P,...] [--colors C,...] [--max-win-rate R] [--target-lookahead LOW..HIGH] [--attempts N] [--seed N] [--add [--at N]]",
+        "makes a winnable level worth playing (defaults: 5x5, 4 tray cubes, 2 fixed blocks, 4 filled cells, no board arrow cubes, all patterns and colours, random play winning at most 20%, 500 attempts, seed 0), with --target-lookahead only one the player looking a drop ahead wins with a chance in that band, writes it to FILE and with --add lists it as level N (default: after the last)",
         [],
-        new HashSet<string> { "output", "size", "cubes", "fixed", "filled", "board-arrows", "chain", "patterns", "colors", "max-win-rate", "attempts", "seed", "at" },
+        new HashSet<string> { "output", "size", "cubes", "fixed", "filled", "board-arrows", "chain", "patterns", "colors", "max-win-rate", "target-lookahead", "attempts", "seed", "at" },
         new HashSet<string> { "add" },
         Run);
 
@@ -42,8 +42,9 @@ internal static class GenerateCommand
         }
         level.name = Path.GetFileNameWithoutExtension(path);
         LevelsDatabaseWriter.WriteLevel(path, level);
-        var analysis = LevelAnalyzer.Analyze(level, parameters.Seed);
-        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {analysis.RandomWinRate:P2}, difficulty {analysis.Difficulty:F1}"));
+        var (randomWinRate, difficulty) = LevelAnalyzer.Rate(level, parameters.Seed);
+        var players = ThinkingPlayers.Measure(level);
+        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {randomWinRate:P2}, difficulty {difficulty:F1}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}"));
         return args.Has("add") ? AddCommand.Add(context, context.Database(), path, args.NumberOption("at")) : ExitCodes.Success;
     }
 
@@ -74,7 +75,8 @@ internal static class GenerateCommand
             ChainDepth = args.NumberOption("chain") ?? made.ChainDepth,
             Patterns = args.Option("patterns") is { } patterns ? Names<Color_Spread_Direction>(patterns, "--patterns") : made.Patterns,
             Colors = args.Option("colors") is { } colours ? Names<CubeColor>(colours, "--colors") : made.Colors,
-            MaxRandomWinRate = args.Option("max-win-rate") is { } rate ? Rate(rate) : made.MaxRandomWinRate,
+            MaxRandomWinRate = args.Option("max-win-rate") is { } rate ? Share(rate, "--max-win-rate") : made.MaxRandomWinRate,
+            TargetLookAhead = args.Option("target-lookahead") is { } band ? Band(band) : made.TargetLookAhead,
             Attempts = args.NumberOption("attempts") ?? made.Attempts,
             Seed = args.NumberOption("seed") ?? made.Seed,
         };
@@ -88,10 +90,19 @@ internal static class GenerateCommand
             : throw new UsageException($"--size needs columns x rows, such as 5x6, not '{text}'");
     }
 
-    private static double Rate(string text) =>
+    private static double Share(string text, string option) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var rate) && rate is >= 0 and <= 1
             ? rate
-            : throw new UsageException($"--max-win-rate needs a share from 0 to 1, not '{text}'");
+            : throw new UsageException($"{option} needs a share from 0 to 1, not '{text}'");
+
+    private static ChanceBand Band(string text)
+    {
+        var parts = text.Split("..");
+        var band = parts.Length == 2 ? new ChanceBand(Share(parts[0], "--target-lookahead"), Share(parts[1], "--target-lookahead")) : default(ChanceBand?);
+        return band is { } target && target.Low <= target.High
+            ? target
+            : throw new UsageException($"--target-lookahead needs a band of chances LOW..HIGH from 0 to 1, such as 0.3..0.5, not '{text}'");
+    }
 
     private static List<T> Names<T>(string text, string option)
         where T : struct, Enum =>

@@ -46,6 +46,16 @@ internal sealed class LevelDatabaseFile(string path)
     public static Level LoadFile(string folder, string fileName, int? number) =>
         LevelsDatabaseLoader.LoadLevel(folder, fileName, number, Palette.CubeColors.Count, ArrowGlyphs.All.Length);
 
-    /// <summary>Replaces the list with <paramref name="fileNames"/>, atomically.</summary>
-    public void Write(IEnumerable<string> fileNames) => LevelsDatabaseWriter.WriteDatabase(Path, fileNames);
+    /// <summary>The breathers and stored difficulty figures the database notes.</summary>
+    public DifficultyNotes Notes()
+    {
+        FileNames();
+        return LevelsDatabaseLoader.ReadDifficultyNotes(Path);
+    }
+
+    /// <summary>Replaces the list with <paramref name="fileNames"/>, atomically, keeping the notes of the levels still listed.</summary>
+    public void Write(IReadOnlyList<string> fileNames) => Write(fileNames, Notes());
+
+    /// <summary>Replaces the list with <paramref name="fileNames"/> and the notes with <paramref name="notes"/>, atomically.</summary>
+    public void Write(IReadOnlyList<string> fileNames, DifficultyNotes notes) => LevelsDatabaseWriter.WriteDatabase(Path, fileNames, notes);
 }

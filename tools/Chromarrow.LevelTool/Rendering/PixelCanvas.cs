@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chromarrow.Engine.Rendering;
 
 namespace Chromarrow.LevelTool.Rendering;
@@ -55,6 +56,33 @@ internal sealed class PixelCanvas
                     continue;
                 }
                 Blend((y * Width) + x, raster[source] / 255f * tint.R, raster[source + 1] / 255f * tint.G, raster[source + 2] / 255f * tint.B, raster[source + 3] / 255f * tint.A);
+            }
+        }
+    }
+
+    /// <summary>Paints <paramref name="shape"/>, given in pixels of this canvas, anti-aliased; a circle's radius is in pixels too.</summary>
+    public void Paint(VectorShape shape)
+    {
+        var reach = new Vector2(shape.Radius + 1f);
+        var low = shape.Points.Aggregate(Vector2.Min) - reach;
+        var high = shape.Points.Aggregate(Vector2.Max) + reach;
+        var min = new Vector2(MathF.Floor(low.X), MathF.Floor(low.Y));
+        var max = new Vector2(MathF.Ceiling(high.X), MathF.Ceiling(high.Y));
+        var (width, height) = ((int)(max.X - min.X), (int)(max.Y - min.Y));
+        // The rasteriser draws in a unit square: the shape's box is that square, stretched to its pixels.
+        var scale = new Vector2(width, height);
+        var unit = new VectorShape([.. shape.Points.Select(point => (point - min) / scale)], shape.Radius / width, Engine.Rendering.Rgba.White);
+        var raster = VectorRasterizer.Rasterize(new VectorPicture("Painted shape", [unit]), width, height);
+        for (var row = 0; row < height; row++)
+        {
+            for (var column = 0; column < width; column++)
+            {
+                var (x, y) = ((int)min.X + column, (int)min.Y + row);
+                var alpha = raster[(((row * width) + column) * 4) + 3] / 255f;
+                if (x >= 0 && y >= 0 && x < Width && y < Height && alpha > 0)
+                {
+                    Blend((y * Width) + x, shape.Color.R, shape.Color.G, shape.Color.B, alpha * shape.Color.A);
+                }
             }
         }
     }

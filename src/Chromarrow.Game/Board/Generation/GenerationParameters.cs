@@ -34,6 +34,9 @@ public sealed record GenerationParameters
     /// <summary>A level that random play wins more often than this, 0..1, is too dull to keep.</summary>
     public double MaxRandomWinRate { get; init; } = 0.2;
 
+    /// <summary>When set, a level is kept only when the player looking one drop ahead wins it with a chance in this band, worked out exactly.</summary>
+    public ChanceBand? TargetLookAhead { get; init; }
+
     /// <summary>Number of boards planted before the maker gives up.</summary>
     public int Attempts { get; init; } = 500;
 

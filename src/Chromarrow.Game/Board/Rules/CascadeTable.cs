@@ -1,14 +1,17 @@
+using System.Collections.Concurrent;
+
 namespace Chromarrow.Game.Board.Rules;
 
 /// <summary>The cascades of drops on one board, worked out once for each drop and set of standing board arrow cubes.</summary>
 /// <remarks>
 /// A cascade depends only on the drop and on which board arrow cubes still stand: free and filled cells let arms run
 /// on alike. A drop whose arms meet no standing cube is its furthest reach; any other is played through in the step
-/// order of <see cref="SpreadCascade"/>, since when a cube fires decides where later arms stop.
+/// order of <see cref="SpreadCascade"/>, since when a cube fires decides where later arms stop. Safe to use from many
+/// threads at once.
 /// </remarks>
 internal sealed class CascadeTable(BoardLayout layout)
 {
-    private readonly Dictionary<(int Pattern, int Cell, CellSet Standing), Cascade> _chains = [];
+    private readonly ConcurrentDictionary<(int Pattern, int Cell, CellSet Standing), Cascade> _chains = [];
 
     /// <summary>The cascade of <paramref name="pattern"/> dropped on <paramref name="cell"/> while the board arrow cubes <paramref name="standing"/> stand.</summary>
     public Cascade Of(int pattern, int cell, CellSet standing)
@@ -22,7 +25,7 @@ internal sealed class CascadeTable(BoardLayout layout)
         if (!_chains.TryGetValue(key, out var cascade))
         {
             cascade = new ChainRun(layout, standing).Spread(pattern, cell);
-            _chains[key] = cascade;
+            _chains.TryAdd(key, cascade);
         }
         return cascade;
     }

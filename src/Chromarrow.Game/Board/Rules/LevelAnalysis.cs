@@ -15,4 +15,7 @@ public sealed record LevelAnalysis(
 {
     /// <summary>Whether the level can be won.</summary>
     public bool IsWinnable => Solution != null;
+
+    /// <summary>The share, 0..1, of the different first drops after which the level can still be won.</summary>
+    public double WinningFirstDropShare => LegalFirstMoves == 0 ? 0 : WinningFirstMoves / (double)LegalFirstMoves;
 }

@@ -9,13 +9,20 @@ public static class LevelAnalyzer
         var compiled = CompiledBoard.Of(new BoardModel(level));
         var search = compiled.Search;
         var line = search.Line(compiled.Start);
-        var firstMoves = search.Drops(compiled.Start).ToList();
+        var firstMoves = search.Drops(compiled.Start).Select(drop => drop.Next).ToList();
         return new LevelAnalysis(
             line == null ? null : compiled.MovesOf(line),
             firstMoves.Count,
-            firstMoves.Count(drop => search.CanWin(drop.Next)),
+            search.CanWinEach(firstMoves).Count(wins => wins),
             compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)),
             DifficultyOf(compiled, line, seed));
+    }
+
+    /// <summary>The share, 0..1, of random games won and the difficulty of <paramref name="level"/>, as <see cref="Analyze"/> gives them, without the costlier count of winning first moves.</summary>
+    public static (double RandomWinRate, double Difficulty) Rate(Level level, int seed = 0)
+    {
+        var compiled = CompiledBoard.Of(new BoardModel(level));
+        return (compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)), DifficultyOf(compiled, compiled.Search.Line(compiled.Start), seed));
     }
 
     /// <summary>The difficulty of <paramref name="level"/> alone, as <see cref="Analyze"/> gives it, without the costlier count of winning first moves.</summary>

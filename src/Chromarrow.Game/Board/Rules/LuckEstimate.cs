@@ -30,8 +30,9 @@ internal sealed class LuckEstimate(WinSearch search)
         {
             return search.SafeShare(state);
         }
-        var kept = Enumerable.Range(0, SampledDrops).Count(_ => search.CanWin(RandomNext(state, random)));
-        return kept / (double)SampledDrops;
+        // The drops are drawn one after another, so that the seed alone decides them, and then decided together.
+        var drawn = Enumerable.Range(0, SampledDrops).Select(_ => RandomNext(state, random)).ToList();
+        return search.CanWinEach(drawn).Count(wins => wins) / (double)SampledDrops;
     }
 
     private SearchState RandomNext(SearchState state, Random random)

@@ -108,9 +108,10 @@ internal sealed class RelaxedCover(BoardLayout layout)
             }
             var tried = new List<int>();
             var found = false;
-            foreach (var drop in _byCell[HardestCell(uncovered, left)])
+            var coverers = _byCell[HardestCell(uncovered, left)];
+            foreach (var drop in coverers)
             {
-                if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0)
+                if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, coverers, uncovered))
                 {
                     continue;
                 }
@@ -127,6 +128,22 @@ internal sealed class RelaxedCover(BoardLayout layout)
                 SetExcluded(drop, false);
             }
             return found;
+        }
+
+        // Another drop of the pattern fills all the cells still uncovered that this one fills (and more, or comes first):
+        // any cover with this drop is one with that drop in its place, which is tried, or was ruled out if excluded.
+        private bool IsOutdone(int drop, int[] coverers, CellSet uncovered)
+        {
+            var fill = _fills[drop] & uncovered;
+            foreach (var other in coverers)
+            {
+                if (other != drop && _patterns[other] == _patterns[drop] && fill.IsSubsetOf(_fills[other])
+                    && (other < drop || !(_fills[other] & uncovered).IsSubsetOf(fill)))
+                {
+                    return true;
+                }
+            }
+            return false;
         }
 
         private void SetExcluded(int drop, bool excluded)

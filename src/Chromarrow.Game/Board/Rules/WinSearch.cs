@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace Chromarrow.Game.Board.Rules;
 
 /// <summary>Decides states by <see cref="PlanSearch"/>, remembering every state it has decided, and walks the drops allowed in one.</summary>
+/// <remarks>Safe to use from many threads at once: <see cref="CanWinEach"/> decides many states over the machine's cores.</remarks>
 internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
 {
-    private readonly Dictionary<SearchState, bool> _known = [];
+    private readonly ConcurrentDictionary<SearchState, bool> _known = [];
 
     /// <summary>Whether some order of drops from <paramref name="state"/> wins.</summary>
     public bool CanWin(SearchState state)
@@ -17,6 +20,14 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
             wins = plans.Solve(state) != null;
             _known[state] = wins;
         }
+        return wins;
+    }
+
+    /// <summary>Whether some order of drops wins from each of <paramref name="states"/>, in their order, decided over every core.</summary>
+    public bool[] CanWinEach(IReadOnlyList<SearchState> states)
+    {
+        var wins = new bool[states.Count];
+        Parallel.For(0, states.Count, i => wins[i] = CanWin(states[i]));
         return wins;
     }
 
@@ -38,8 +49,12 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
     }
 
     /// <summary>The chance, 0..1, that a random tray cube dropped on a random free cell leaves <paramref name="state"/> still winnable.</summary>
-    public double SafeShare(SearchState state) =>
-        Drops(state).Sum(drop => CanWin(drop.Next) ? Weight(state, drop) : 0);
+    public double SafeShare(SearchState state)
+    {
+        var drops = Drops(state).ToList();
+        var wins = CanWinEach([.. drops.Select(drop => drop.Next)]);
+        return drops.Select((drop, i) => wins[i] ? Weight(state, drop) : 0).Sum();
+    }
 
     /// <summary>The chance, 0..1, that a random drop makes exactly <paramref name="drop"/>: its pattern's share of the cubes, over the free cells.</summary>
     public static double Weight(SearchState state, SearchDrop drop) => state.CubesOf(drop.Pattern) / (state.CubesLeft * (double)state.Empty.Count);

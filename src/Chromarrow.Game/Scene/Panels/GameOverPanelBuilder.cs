@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
@@ -26,8 +27,9 @@ public static class GameOverPanelBuilder
         over._ShowEmoji = container.GameObject;
         over.EmojiList = [.. EmojiPictures.All];
 
-        var tryAgain = LabelledButton(panel.Transform, "TryAgainButton", Centre, new Vector2(0f, 190f), MenuIcons.Restart, "TRY AGAIN", UiPalette.Orange, UiPalette.Light);
+        var tryAgain = LabelledButton(panel.Transform, "TryAgainButton", Centre, new Vector2(0f, 190f), MenuIcons.Restart, "TRY AGAIN", UiPalette.Green, UiPalette.Light);
         tryAgain.OnClick.AddListener(over.RestartButtonClick);
+        Shortcut(tryAgain, Key.Enter);
         over._TryAgainButton = tryAgain.GameObject;
         over._SkipButton = BuildSkipButton(panel.Transform, over);
         return panel;

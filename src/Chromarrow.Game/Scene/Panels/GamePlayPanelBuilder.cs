@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.UI;
@@ -20,6 +21,7 @@ public static class GamePlayPanelBuilder
         var hud = panel.AddComponent<GamePlayPanel>();
         var home = IconButton(panel.Transform, "HomeButton", Vector2.Zero, new Vector2(120f, 120f), 150f, MenuIcons.Home, UiPalette.Blue);
         home.OnClick.AddListener(hud.HomeButtonClick);
+        Shortcut(home, Key.Escape);
         var restart = IconButton(panel.Transform, "RestartButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 150f, MenuIcons.Restart, UiPalette.Orange);
         restart.OnClick.AddListener(hud.RestartButtonCLick);
         var badge = Element(panel.Transform, "LevelBadge", Top, new Vector2(0f, 120f), new Vector2(460f, 136f));

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
+using Chromarrow.Game.UI;
 
 namespace Chromarrow.Game.Scene.Panels;
 
@@ -82,12 +84,21 @@ public static class UiElements
         return Text(parent, name, anchor, position, text, fontSize, UiPalette.Light);
     }
 
-    /// <summary>A button with a tinted face and nothing on it yet.</summary>
+    /// <summary>A button with a tinted face and nothing on it yet, which sinks and darkens while held.</summary>
     public static UiButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, VectorPicture face, Rgba color)
     {
         var rect = Element(parent, name, anchor, position, size);
         Image(rect, face, color);
-        return rect.GameObject.AddComponent<UiButton>();
+        var button = rect.GameObject.AddComponent<UiButton>();
+        rect.GameObject.AddComponent<PressedLook>();
+        return button;
+    }
+
+    /// <summary>Lets <paramref name="key"/> click <paramref name="button"/> whenever the pointer could.</summary>
+    public static UiButton Shortcut(UiButton button, Key key)
+    {
+        button.GameObject.AddComponent<KeyShortcut>().Key = key;
+        return button;
     }
 
     /// <summary>A round button showing one icon.</summary>

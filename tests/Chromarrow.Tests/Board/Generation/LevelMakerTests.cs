@@ -94,6 +94,19 @@ public sealed class LevelMakerTests
         Assert.NotNull(LevelMaker.Make(parameters with { MaxRandomWinRate = 1 }));
     }
 
+    [Theory]
+    [InlineData(0.0, 0.4)]
+    [InlineData(0.4, 0.8)]
+    [InlineData(0.8, 1.0)]
+    public void A_level_made_for_a_band_of_the_look_ahead_players_chance_lies_in_it(double low, double high)
+    {
+        var parameters = new GenerationParameters { Columns = 5, Rows = 5, TrayCubes = 4, TargetLookAhead = new ChanceBand(low, high), Attempts = 2000 };
+
+        var made = Enumerable.Range(0, 3).Select(seed => LevelMaker.Make(parameters with { Seed = seed })!).ToList();
+
+        Assert.All(made, level => Assert.InRange(ThinkingPlayers.Measure(level).LookAhead.Low, low, high));
+    }
+
     // 3 right, 9 left-right, 15 one.
     [Theory]
     [InlineData("one legal first move", ".", new[] { "15/1" }, 1.0, false)]
@@ -117,9 +130,12 @@ public sealed class LevelMakerTests
     [InlineData(5, 5, 3, 0, 0, 2, 0)]
     [InlineData(5, 5, 3, 0, 0, 2, 3)]
     [InlineData(5, 5, 3, 0, 0, 0, 1)]
-    public void Parameters_no_level_can_meet_are_refused(int columns, int rows, int cubes, int fixedBlocks, int prefilled, int boardCubes, int chain)
+    [InlineData(5, 5, 3, 0, 0, 0, 0, 0.6, 0.4)]
+    [InlineData(5, 5, 3, 0, 0, 0, 0, -0.1, 0.4)]
+    [InlineData(5, 5, 3, 0, 0, 0, 0, 0.5, 1.1)]
+    public void Parameters_no_level_can_meet_are_refused(int columns, int rows, int cubes, int fixedBlocks, int prefilled, int boardCubes, int chain, double bandLow = 0, double bandHigh = 1)
     {
-        var parameters = Counts(columns, rows, cubes, fixedBlocks, prefilled, boardCubes, chain);
+        var parameters = Counts(columns, rows, cubes, fixedBlocks, prefilled, boardCubes, chain) with { TargetLookAhead = new ChanceBand(bandLow, bandHigh) };
 
         Assert.Throws<ArgumentException>(() => LevelMaker.Make(parameters));
     }

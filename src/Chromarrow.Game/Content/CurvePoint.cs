@@ -1,0 +1,9 @@
+namespace Chromarrow.Game.Content;
+
+/// <summary>One level on the difficulty curve of a level set.</summary>
+/// <param name="Number">The level number, 1-based.</param>
+/// <param name="Breather">Whether the level is marked as a breather.</param>
+/// <param name="Greedy">The greedy player's chance of winning, 0..1.</param>
+/// <param name="LookAhead">The chance of the player who looks one drop ahead, 0..1.</param>
+/// <param name="WinningFirstDrops">The share, 0..1, of first drops after which the level can still be won.</param>
+public sealed record CurvePoint(int Number, bool Breather, double Greedy, double LookAhead, double WinningFirstDrops);

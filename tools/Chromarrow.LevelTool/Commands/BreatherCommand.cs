@@ -1,0 +1,38 @@
+using Chromarrow.LevelTool.Cli;
+using Chromarrow.LevelTool.Database;
+
+namespace Chromarrow.LevelTool.Commands;
+
+/// <summary>`breather N [--off]`: marks level N as a breather, a level clearly easier than its neighbours on purpose, or with --off no longer.</summary>
+internal static class BreatherCommand
+{
+    /// <summary>The command.</summary>
+    public static CommandDefinition Definition { get; } = new(
+        "breather",
+        "N [--off]",
+        "marks level N as a breather, clearly easier than the levels beside it on purpose (with --off: no longer)",
+        ["a level number"],
+        new HashSet<string>(),
+        new HashSet<string> { "off" },
+        Run);
+
+    private static int Run(ToolContext context, ToolArguments args)
+    {
+        var database = context.Database();
+        var fileNames = database.FileNames();
+        var number = args.Number(0, "the level number");
+        LevelDatabaseFile.CheckNumber(number, fileNames.Count);
+        var notes = database.Notes();
+        var breathers = notes.Breathers.ToHashSet(StringComparer.Ordinal);
+        var fileName = fileNames[number - 1];
+        var on = !args.Has("off");
+        if (on ? !breathers.Add(fileName) : !breathers.Remove(fileName))
+        {
+            context.Error.WriteLine($"level {number} ({fileName}) is {(on ? "already" : "not")} a breather: nothing changed");
+            return ExitCodes.Failed;
+        }
+        database.Write(fileNames, notes with { Breathers = breathers });
+        context.Out.WriteLine($"level {number} ({fileName}) is {(on ? "now" : "no longer")} a breather");
+        return ExitCodes.Success;
+    }
+}
