@@ -20,7 +20,7 @@ public sealed class ConsentSdk(AdStage stage, IAdOutcomes outcomes, ConsentStore
     /// <summary>Whether the form must be shown: the information is up to date and no answer is stored.</summary>
     public bool IsFormRequired => _updated && store.Answer == null;
 
-    /// <summary>Reads the stored answer again, after a short wait, and completes with an error or null.</summary>
+    /// <summary>Brings the consent information up to date, after a short wait, and completes with an error or null.</summary>
     public void RequestConsentInfoUpdate(ConsentRequestParameters parameters, Action<ConsentError?> completed)
     {
         ArgumentNullException.ThrowIfNull(parameters);
@@ -33,7 +33,6 @@ public sealed class ConsentSdk(AdStage stage, IAdOutcomes outcomes, ConsentStore
                 completed(new ConsentError(2, "The consent information could not be updated: the network did not answer."));
                 return;
             }
-            store.Reload();
             _updated = true;
             completed(null);
         });

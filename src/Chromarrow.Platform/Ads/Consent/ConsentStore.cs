@@ -6,7 +6,10 @@ using Chromarrow.Engine.Persistence;
 namespace Chromarrow.Platform.Ads.Consent;
 
 /// <summary>The player's stored consent answer: <c>{"answer": "consent" | "declined", "time": ...}</c>, replaced atomically.</summary>
-/// <remarks>A file that cannot be read counts as no answer, with one log line; the next answer replaces it.</remarks>
+/// <remarks>
+/// The file is read once, when the store is made, so the ads chosen before the consent form's first update already know the
+/// answer; the game is its only writer. A file that cannot be read counts as no answer, with one log line; the next answer replaces it.
+/// </remarks>
 public sealed class ConsentStore
 {
     /// <summary>The file's name in the data directory.</summary>
@@ -19,6 +22,7 @@ public sealed class ConsentStore
     private readonly LogBook _log;
     private readonly TimeProvider _clock;
 
+    /// <summary>Reads the answer stored at <paramref name="path"/>, if any.</summary>
     /// <param name="path">The file, or null to keep the answer in memory only.</param>
     /// <param name="log">Where a file that cannot be read or written is reported.</param>
     /// <param name="clock">The time written with each answer.</param>
@@ -27,13 +31,11 @@ public sealed class ConsentStore
         _path = path;
         _log = log;
         _clock = clock;
+        Answer = path == null ? null : Read(path);
     }
 
     /// <summary>The stored answer, or null while the player has not answered.</summary>
     public ConsentAnswer? Answer { get; private set; }
-
-    /// <summary>Reads the answer from the file again.</summary>
-    public void Reload() => Answer = _path == null ? Answer : Read(_path);
 
     /// <summary>Stores <paramref name="answer"/> with the time; it holds for this run even when the file cannot be written.</summary>
     public void Save(ConsentAnswer answer)
@@ -46,7 +48,7 @@ public sealed class ConsentStore
         var text = JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["answer"] = Name(answer),
-            ["time"] = _clock.GetUtcNow().ToString("o", CultureInfo.InvariantCulture),
+            ["time"] = _clock.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture),
         });
         try
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Platform.Ads.AdMob;
 using Chromarrow.Platform.Ads.Consent;
 using Chromarrow.Platform.Ads.Screen;
 using Chromarrow.Platform.Ads.Simulation;
@@ -69,6 +70,20 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal([null], Ask(rig));
         Assert.Equal(AdScreenKind.ConsentForm, rig.Stage.FullScreen?.Kind);
         Assert.Empty(rig.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void A_stored_consent_holds_from_the_first_ad_on_before_any_update()
+    {
+        File.WriteAllText(ConsentFile, """{"answer": "consent", "time": "2025-01-01T00:00:00Z"}""");
+        using var rig = Rig();
+        var view = rig.Ads.AdMob.CreateBannerView(AdMobTestUnits.BannerAndroid, AdBannerSize.Standard, AdBannerPosition.Bottom);
+
+        view.LoadAd(new AdMobRequest());
+        rig.Seconds(1);
+
+        Assert.False(view.Shown!.Creative.NonPersonalised);
+        Assert.Equal(ConsentAnswer.Consent, rig.Ads.Consent.Answer);
     }
 
     [Theory]
