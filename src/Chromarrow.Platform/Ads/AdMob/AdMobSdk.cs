@@ -20,20 +20,13 @@ public sealed class AdMobSdk(AdStage stage, IAdOutcomes outcomes, AdCreatives cr
     /// <summary>Whether ad events are raised on the game's main thread; off until the game sets it.</summary>
     public bool RaiseAdEventsOnMainThread { get; set; }
 
-    /// <summary>Whether <see cref="Initialize"/> has completed.</summary>
-    public bool IsInitialized { get; private set; }
-
     internal AdStage Stage => stage;
 
     internal double RewardedVideoSeconds => rewardedVideoSeconds;
 
     /// <summary>Starts the SDK; <paramref name="completed"/> is called in the next frame, as an ad event.</summary>
     public void Initialize(Action completed) =>
-        stage.After(0.0, () =>
-        {
-            IsInitialized = true;
-            Raise(completed);
-        });
+        stage.After(0.0, () => Raise(completed));
 
     /// <summary>A banner view for <paramref name="unitId"/> of <paramref name="size"/> at <paramref name="position"/>; it loads when asked and shows itself once loaded.</summary>
     public AdMobBannerView CreateBannerView(string unitId, AdBannerSize size, AdBannerPosition position) => new(this, unitId, size);

@@ -17,9 +17,6 @@ public sealed class ConsentSdk(AdStage stage, IAdOutcomes outcomes, ConsentStore
     /// <summary>The stored answer, or null while the player has not answered.</summary>
     public ConsentAnswer? Answer => store.Answer;
 
-    /// <summary>Whether the form must be shown: the information is up to date and no answer is stored.</summary>
-    public bool IsFormRequired => _updated && store.Answer == null;
-
     /// <summary>Brings the consent information up to date, after a short wait, and completes with an error or null.</summary>
     public void RequestConsentInfoUpdate(ConsentRequestParameters parameters, Action<ConsentError?> completed)
     {

@@ -57,9 +57,6 @@ public sealed partial class IronSourceSdk(AdStage stage, IAdOutcomes outcomes, A
     /// <summary>Whether rewarded videos load only when asked; otherwise one is loaded after start-up and after each close.</summary>
     public bool ManualRewardedLoading { get; private set; }
 
-    /// <summary>The banner on screen, or null.</summary>
-    public BannerPresentation? ShownBanner => _shownBanner;
-
     /// <summary>Whether <paramref name="appKey"/> has the form of an application key of this network.</summary>
     public static bool IsWellFormedKey(string? appKey) => appKey != null && KeyForm().IsMatch(appKey);
 

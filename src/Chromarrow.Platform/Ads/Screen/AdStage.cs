@@ -47,9 +47,6 @@ public sealed class AdStage : Component, IInputLayer
     /// <summary>The banners on screen, earliest first; later ones draw over earlier ones.</summary>
     public IReadOnlyList<BannerPresentation> Banners => _banners;
 
-    /// <summary>Calls waiting on the clock.</summary>
-    public int PendingCount => _timeline.Count;
-
     /// <summary>Creates the stage in the current world, kept over scene loads, and puts it over the game's input.</summary>
     public static AdStage Create()
     {

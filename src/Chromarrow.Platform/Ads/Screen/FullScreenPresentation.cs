@@ -15,9 +15,6 @@ public abstract class FullScreenPresentation
     /// <summary>Its controls; only those on screen take the pointer.</summary>
     public IReadOnlyList<StageButton> Buttons => _buttons;
 
-    /// <summary>Whether it is still on screen.</summary>
-    public bool IsOpen => _root is { IsDestroyed: false, IsDestroyQueued: false };
-
     /// <summary>Seconds since it opened, in real time.</summary>
     public double OpenSeconds { get; private set; }
 

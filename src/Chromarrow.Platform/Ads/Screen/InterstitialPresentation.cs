@@ -19,9 +19,6 @@ public sealed class InterstitialPresentation(AdCreative creative, Action closed)
     /// <inheritdoc/>
     public override AdScreenKind Kind => AdScreenKind.Interstitial;
 
-    /// <summary>What it shows.</summary>
-    public AdCreative Creative => creative;
-
     /// <summary>Whether the close button is on screen.</summary>
     public bool CanClose => _close.GameObject.ActiveSelf;
 

@@ -45,9 +45,6 @@ public sealed class RewardedPresentation : FullScreenPresentation
     /// <inheritdoc/>
     public override AdScreenKind Kind => AdScreenKind.Rewarded;
 
-    /// <summary>What it shows.</summary>
-    public AdCreative Creative => _creative;
-
     /// <summary>How much of the video has played, 0 to 1.</summary>
     public float Progress => (float)Math.Min(1.0, OpenSeconds / _videoSeconds);
 

@@ -183,7 +183,7 @@ public sealed class AdStageTests
         Assert.Equal(progress, video.Progress, 2);
         var fill = rig.Element("ProgressFill").ScreenRect.Width / rig.Element("ProgressTrack").ScreenRect.Width;
         Assert.Equal(progress, fill, 2);
-        Assert.Equal(earned ? RewardedPresentation.EarnedLabel : "Reward in", rig.Element("Countdown").GameObject.GetComponent<UiText>()!.Text[..(earned ? 13 : 9)]);
+        Assert.StartsWith(earned ? RewardedPresentation.EarnedLabel : "Reward in ", rig.Element("Countdown").GameObject.GetComponent<UiText>()!.Text, StringComparison.Ordinal);
         rig.Seconds(3);
         rig.Tap("AdCloseButton");
 
