@@ -9,6 +9,25 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // A failure on another thread would otherwise end the process with a stack trace.
+        AppDomain.CurrentDomain.UnhandledException += (_, unhandled) =>
+        {
+            Console.Error.WriteLine(InternalError(unhandled.ExceptionObject as Exception));
+            Environment.Exit(ExitCodes.InternalError);
+        };
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine(InternalError(exception));
+            return ExitCodes.InternalError;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         HostOptions options;
         try
         {
@@ -40,6 +59,9 @@ internal static class Program
             return exception.ExitCode;
         }
     }
+
+    private static string InternalError(Exception? exception) =>
+        $"chromarrow: internal error: {(exception?.Message ?? "unknown failure").ReplaceLineEndings(" ")} ({exception?.GetType().Name ?? "no exception"})";
 
     private static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";

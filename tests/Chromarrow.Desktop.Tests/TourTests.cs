@@ -5,7 +5,11 @@ namespace Chromarrow.Desktop.Tests;
 /// <summary>The tour of the screens in the real window; its pictures stay in artifacts/screens at the repository root, to be looked at.</summary>
 public sealed class TourTests
 {
-    private static readonly string[] Pictures = ["home.png", "settings.png", "pressed.png", "hud.png", "win.png", "gameover.png"];
+    private static readonly string[] Pictures =
+    [
+        "consent.png", "home.png", "settings.png", "pressed.png", "hud.png", "win.png", "gameover.png", "rewarded.png", "banner.png",
+        "interstitial.png", "shapes.png",
+    ];
 
     [Fact]
     public async Task TheTourSavesADifferentPictureOfEachScreenAndQuits()

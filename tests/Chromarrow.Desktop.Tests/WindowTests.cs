@@ -79,6 +79,29 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("\"width\":540", KeptWindow(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task OnAScreenOfTwiceTheDensityTheWindowIsDrawnInTwiceThePixelsAndKeepsItsSize()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Skip("the density is read from X resources on Linux only");
+        }
+        using var display = VirtualDisplay.AtDensity(192);
+        display.SkipWithoutServer();
+        var shot = Path.Combine(_folder.FullName, "dense.png");
+
+        var result = await GameProcess.RunAsync(["--frames", "3", "--screenshot", shot, "--data-dir", _folder.FullName], new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["WAYLAND_DISPLAY"] = null,
+        });
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        Assert.Contains("\"width\":540,\"height\":960", KeptWindow(), StringComparison.Ordinal);
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     private void KeepWindow(string json) => File.WriteAllText(Path.Combine(_folder.FullName, "window.json"), json);

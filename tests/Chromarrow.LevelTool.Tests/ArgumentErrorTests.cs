@@ -33,6 +33,8 @@ public sealed class ArgumentErrorTests : IDisposable
         { ["generate", "-o", "new.json", "--target-lookahead", "0.5..0.2"], "--target-lookahead needs a band of chances LOW..HIGH from 0 to 1, such as 0.3..0.5, not '0.5..0.2'" },
         { ["generate", "-o", "new.json", "--target-lookahead", "0.2..2"], "--target-lookahead needs a share from 0 to 1, not '2'" },
         { ["play", "1"], "play needs --moves \"tc,tr@x,z ...\"" },
+        { ["play", "1", "--moves", ""], "--moves needs at least one drop written tc,tr@x,z" },
+        { ["play", "1", "--moves", "   "], "--moves needs at least one drop written tc,tr@x,z" },
         { ["play", "1", "--moves", "0,0@1"], "--moves: '0,0@1' is not a drop written tc,tr@x,z (tray column, tray row, board column, board row)" },
         { ["play", "1", "--no-wait=yes", "--moves", "0,0@1,1"], "--no-wait takes no value" },
         { ["play", "1", "--moves", "0,0@1,1", "--moves", "0,0@1,1"], "--moves is given twice" },
@@ -57,6 +59,18 @@ public sealed class ArgumentErrorTests : IDisposable
         Assert.Equal([$"chromarrow-levels: {message} (see chromarrow-levels --help)"], result.ErrorLines);
         Assert.Equal("", result.Output);
         Assert.Equal(before, File.ReadAllText(_levels.Database));
+    }
+
+    [Fact]
+    public void A_failure_nobody_foresaw_is_one_line_and_exit_1_without_a_stack_trace()
+    {
+        // No shell passes a NUL in an argument, so no command expects one: the path functions throw on it.
+        var result = Tool.Run(_levels.Scratch, "list", "--database", "Levels\0Database.asset");
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith("chromarrow-levels: internal error: ", line);
+        Assert.DoesNotContain(" at ", line);
     }
 
     [Fact]

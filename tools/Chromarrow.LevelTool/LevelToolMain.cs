@@ -30,8 +30,19 @@ internal static class LevelToolMain
         }
         catch (Exception exception) when (exception is LevelDataException or IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"{Name}: {exception.Message}");
+            error.WriteLine($"{Name}: {OneLine(exception.Message)}");
             return ExitCodes.BadInput;
         }
+        catch (Exception exception)
+        {
+            error.WriteLine(InternalError(exception));
+            return ExitCodes.Failed;
+        }
     }
+
+    /// <summary>The one line that stands for a failure nobody foresaw: what went wrong, never a stack trace.</summary>
+    public static string InternalError(Exception exception) =>
+        $"{Name}: internal error: {OneLine(exception.Message)} ({exception.GetType().Name})";
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

@@ -40,6 +40,8 @@ internal static class GameHost
         var log = new LogBook();
         log.AddWriter(StandardErrorLog.Write);
         log.AddWriter(logFile.Write);
+        RaylibLog.RouteTo(log);
+        AlsaLog.RouteTo(log);
         DisplayCheck.EnsureDisplay();
         SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
         var world = Launch(options, dataDirectory, log);

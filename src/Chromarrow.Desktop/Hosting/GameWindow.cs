@@ -92,9 +92,15 @@ internal sealed class GameWindow : IDisposable
         Raylib.DisableEventWaiting();
     }
 
-    /// <summary>Tells the world the window's current size in pixels and the display density.</summary>
-    public void ApplyTo(ScreenInfo screen) =>
-        screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), BaseDpi * Raylib.GetWindowScaleDPI().X);
+    /// <summary>Tells the world the window's current size in its own pixels and how many of those make an inch.</summary>
+    /// <remarks>On a high-density screen the window is laid out in pixels the system scales up and drawn at the screen's
+    /// own density: the density handed on is that of the layout's pixels, so sizes in inches come out right.</remarks>
+    public void ApplyTo(ScreenInfo screen)
+    {
+        var width = Raylib.GetScreenWidth();
+        var drawnPerLaidOut = (float)Raylib.GetRenderWidth() / Math.Max(1, width);
+        screen.Set(width, Raylib.GetScreenHeight(), BaseDpi * Raylib.GetWindowScaleDPI().X / Math.Max(1f, drawnPerLaidOut));
+    }
 
     /// <inheritdoc/>
     public void Dispose() => Raylib.CloseWindow();

@@ -46,6 +46,9 @@ public sealed class GameWorld
     /// <summary>This frame's pointer and keys.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>The layer over the game that sees the input first, or null when the game gets it as read.</summary>
+    public IInputLayer? InputLayer { get; set; }
+
     /// <summary>Window size in pixels and density.</summary>
     public ScreenInfo Screen { get; } = new();
 
@@ -107,7 +110,7 @@ public sealed class GameWorld
         {
             FrameCount++;
             Clock.Advance(realDeltaSeconds);
-            Input.Apply(input);
+            Input.Apply(InputLayer is { } layer ? layer.Filter(input) : input);
             Scenes.ApplyPendingLoad();
             StartNewComponents();
             DispatchPointer();

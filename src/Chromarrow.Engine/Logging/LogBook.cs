@@ -29,6 +29,9 @@ public sealed class LogBook
         }
     }
 
+    /// <summary>Writes a debug line.</summary>
+    public void Debug(string text) => Write(LogLevel.Debug, text);
+
     /// <summary>Writes an information line.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 

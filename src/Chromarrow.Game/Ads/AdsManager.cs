@@ -42,8 +42,8 @@ public sealed class AdsManager : Component
     private TimerHandle? _bannerAds_Corutine;
     private TimerHandle? _intertitialAds_Corutine;
     private TimerHandle? _rewardAds_Corutine;
-    private IAdMobAdapter? _admobAdsManager;
-    private IIronSourceAdapter? _ironSourceAdsManager;
+    private AdMobAdsManager? _admobAdsManager;
+    private IronSourceAdsManager? _ironSourceAdsManager;
     private Action<bool>? _rewardAds_CallBack;
 
     /// <summary>Asks the current interstitial network to load one.</summary>
@@ -84,11 +84,11 @@ public sealed class AdsManager : Component
     /// <summary>Asks the current banner network to remove its banner.</summary>
     public void RemoveBannerAds() => _current_Banner_Ads_Interfaces?.Destroy_BannerAds();
 
-    /// <summary>Runs the first network's consent request again.</summary>
-    public void ShowGDPR() => _admobAdsManager?.RequestConsent();
+    /// <summary>Runs the first network's consent request again: the form shows when no answer is stored.</summary>
+    public void ShowGDPR() => _admobAdsManager?.AdMobGDPR?.CreateConsentRequestParameters();
 
-    /// <summary>Forgets the stored consent answer.</summary>
-    public void RestGDPR() => _admobAdsManager?.ResetConsent();
+    /// <summary>Forgets the stored consent answer through the consent SDK.</summary>
+    public void RestGDPR() => _admobAdsManager?.AdMobGDPR?.Reset();
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -102,7 +102,8 @@ public sealed class AdsManager : Component
     /// <inheritdoc/>
     protected override void Start()
     {
-        // The copy that came with a reloaded scene starts too, but its timed calls die with it at the end of that frame.
+        // The copy that came with a reloaded scene starts too, but its timed calls die with it at the end of that frame;
+        // its adapters see that they do not serve the run and start nothing.
         Initialization_Ads();
         Invoke(ShowBannerAds, StartUpDelaySeconds);
         Invoke(LoadInterstitialAds, StartUpDelaySeconds);
@@ -113,8 +114,8 @@ public sealed class AdsManager : Component
 
     private void Initialization_Ads()
     {
-        _admobAdsManager = FindAdapter<IAdMobAdapter>(GameObject);
-        _ironSourceAdsManager = FindAdapter<IIronSourceAdapter>(GameObject);
+        _admobAdsManager = FindAdapter<AdMobAdsManager>(GameObject);
+        _ironSourceAdsManager = FindAdapter<IronSourceAdsManager>(GameObject);
         Change_Ads_Interface(ADS_Type.Banner);
         Change_Ads_Interface(ADS_Type.Intertitial);
         Change_Ads_Interface(ADS_Type.Reward);

@@ -3,7 +3,7 @@ using Chromarrow.Engine.Rendering;
 
 namespace Chromarrow.Game.Art;
 
-/// <summary>White icons of the rewarded-video badge.</summary>
+/// <summary>White icons of the rewarded-video badge and of the privacy button.</summary>
 public static class AdIcons
 {
     /// <summary>A video is ready: a film camera.</summary>
@@ -20,5 +20,21 @@ public static class AdIcons
         [
             .. PictureShapes.CircularArrow(new Vector2(0.5f, 0.5f), 0.28f, 0.1f, 200f, 330f, Rgba.White),
             .. PictureShapes.CircularArrow(new Vector2(0.5f, 0.5f), 0.28f, 0.1f, 20f, 150f, Rgba.White),
+        ]);
+
+    /// <summary>Privacy: a shield with a tick cut out of it.</summary>
+    public static VectorPicture Privacy { get; } = new(
+        "Privacy icon",
+        [
+            VectorShape.Polygon(
+                Rgba.White,
+                new Vector2(0.5f, 0.06f),
+                new Vector2(0.88f, 0.2f),
+                new Vector2(0.84f, 0.56f),
+                new Vector2(0.5f, 0.94f),
+                new Vector2(0.16f, 0.56f),
+                new Vector2(0.12f, 0.2f)),
+            VectorShape.Line(new Vector2(0.32f, 0.5f), new Vector2(0.46f, 0.64f), 0.09f, Rgba.Black.WithAlpha(0.35f)),
+            VectorShape.Line(new Vector2(0.44f, 0.64f), new Vector2(0.7f, 0.36f), 0.09f, Rgba.Black.WithAlpha(0.35f)),
         ]);
 }

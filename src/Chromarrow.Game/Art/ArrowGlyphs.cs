@@ -5,11 +5,16 @@ using Chromarrow.Game.Board;
 namespace Chromarrow.Game.Art;
 
 /// <summary>The sixteen arrow pictures, one per arrow pattern: arms from a centre hub, a dot for a single cell.</summary>
-/// <remarks>The pictures are white so the sprite's tint gives them the cube's colour. Picture up is the board's up.</remarks>
+/// <remarks>The pictures are white so the sprite's tint gives them the cube's colour. Picture up is the board's up. The
+/// arms reach nearly to the picture's edges with strokes a sixth of it wide, so that the arrows read on the smallest
+/// tray cube; the corners stay free for the colour's symbol.</remarks>
 public static class ArrowGlyphs
 {
-    private const float ShaftWidth = 0.14f;
-    private const float HubRadius = 0.11f;
+    private const float ShaftWidth = 0.17f;
+    private const float HubRadius = 0.13f;
+    private const float TipReach = 0.48f;
+    private const float HeadBase = 0.25f;
+    private const float HeadHalfWidth = 0.17f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The picture of each pattern, indexed by its value.</summary>
@@ -30,7 +35,7 @@ public static class ArrowGlyphs
     {
         if (pattern == Color_Spread_Direction.One)
         {
-            return [VectorShape.Circle(Centre, 0.24f, Rgba.White.WithAlpha(0.35f)), VectorShape.Circle(Centre, 0.16f, Rgba.White)];
+            return [VectorShape.Circle(Centre, 0.3f, Rgba.White.WithAlpha(0.35f)), VectorShape.Circle(Centre, 0.21f, Rgba.White)];
         }
         var shapes = new List<VectorShape> { VectorShape.Circle(Centre, HubRadius, Rgba.White) };
         var (up, down, left, right) = SpreadPattern.Arms(pattern);
@@ -48,9 +53,9 @@ public static class ArrowGlyphs
             return;
         }
         var side = new Vector2(-direction.Y, direction.X);
-        var tip = Centre + (direction * 0.44f);
-        var headBase = Centre + (direction * 0.22f);
+        var tip = Centre + (direction * TipReach);
+        var headBase = Centre + (direction * HeadBase);
         shapes.Add(VectorShape.Line(Centre, headBase + (direction * 0.02f), ShaftWidth, Rgba.White));
-        shapes.Add(VectorShape.Polygon(Rgba.White, tip, headBase + (side * 0.17f), headBase - (side * 0.17f)));
+        shapes.Add(VectorShape.Polygon(Rgba.White, tip, headBase + (side * HeadHalfWidth), headBase - (side * HeadHalfWidth)));
     }
 }

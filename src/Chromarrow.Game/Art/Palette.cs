@@ -31,6 +31,9 @@ public static class Palette
     /// <summary>A free cell's background.</summary>
     public static Rgba CellBackground => Rgba.FromBytes(0xE4, 0xE8, 0xF4);
 
+    /// <summary>The frame around the cell a dragged cube would be dropped on: the highlight's red, a touch lighter.</summary>
+    public static Rgba DropTarget => Rgba.FromBytes(0xFF, 0x30, 0x30);
+
     /// <summary>The body of an arrow cube, dark so that every arrow colour stands out on it.</summary>
     public static Rgba ArrowCubeBody => Rgba.FromBytes(0x2B, 0x2D, 0x42);
 }

@@ -42,6 +42,21 @@ public static class SettingIcons
         "Vibration off icon",
         [Phone(), VectorShape.Line(new Vector2(0.2f, 0.16f), new Vector2(0.8f, 0.84f), 0.09f, Rgba.White)]);
 
+    /// <summary>Colour shapes on: a dot, a triangle and a square, the symbols the cubes then carry.</summary>
+    public static VectorPicture ColourShapesOn { get; } = new("Colour shapes on icon", Shapes());
+
+    /// <summary>Colour shapes off: the same symbols struck through.</summary>
+    public static VectorPicture ColourShapesOff { get; } = new(
+        "Colour shapes off icon",
+        [.. Shapes(), VectorShape.Line(new Vector2(0.16f, 0.14f), new Vector2(0.84f, 0.86f), 0.09f, Rgba.White)]);
+
+    private static VectorShape[] Shapes() =>
+    [
+        VectorShape.Circle(new Vector2(0.3f, 0.32f), 0.15f, Rgba.White),
+        VectorShape.Polygon(Rgba.White, new Vector2(0.7f, 0.16f), new Vector2(0.87f, 0.46f), new Vector2(0.53f, 0.46f)),
+        VectorShape.Polygon(Rgba.White, new Vector2(0.38f, 0.56f), new Vector2(0.64f, 0.56f), new Vector2(0.64f, 0.82f), new Vector2(0.38f, 0.82f)),
+    ];
+
     private static VectorShape Speaker(float shift) => VectorShape.Polygon(
         Rgba.White,
         new Vector2(0.14f + shift, 0.38f),

@@ -14,6 +14,11 @@ public static class TilePictures
             VectorShape.Polygon(Rgba.White, RoundedSquare(0.07f, 0.12f)),
         ]);
 
+    /// <summary>A white rounded frame around the edge of a square, clear inside, tinted to mark the cell a drop will take.</summary>
+    public static VectorPicture TargetFrame { get; } = new(
+        "Target frame",
+        [PictureShapes.WithHole(RoundedSquare(0.0f, 0.18f), RoundedSquare(0.11f, 0.1f), Rgba.White)]);
+
     /// <summary>The corners of a square inset by <paramref name="inset"/> with corners of <paramref name="radius"/>, in picture units.</summary>
     public static Vector2[] RoundedSquare(float inset, float radius)
     {

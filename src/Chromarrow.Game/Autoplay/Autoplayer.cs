@@ -9,7 +9,7 @@ using Chromarrow.Game.UI;
 
 namespace Chromarrow.Game.Autoplay;
 
-/// <summary>Plays the game from the solver's solutions with the pointer, as a player would: PLAY on the home screen, drags of the tray cubes, try again after a loss.</summary>
+/// <summary>Plays the game from the solver's solutions with the pointer, as a player would: PLAY on the home screen, drags of the tray cubes, try again after a loss, and past the ads: consent on the form, close on an ad once it lets itself be closed.</summary>
 /// <remarks>
 /// The host asks it for each frame's input instead of reading the mouse. It only looks at what is on screen
 /// and only acts through the pointer and the keys, so every panel, reload and timing of the game stays in play.
@@ -35,6 +35,7 @@ public sealed class Autoplayer
     private IPointerGesture? _gesture;
     private DirectionCube? _dragged;
     private bool _draggingPlan;
+    private bool _gestureAnswersCover;
     private int _refusals;
     private double _pause;
     private Vector2 _pointer;
@@ -55,11 +56,18 @@ public sealed class Autoplayer
         {
             FinishGesture();
         }
+        if (_gesture != null && !_gestureAnswersCover && LiveAds.Cover(world) != null)
+        {
+            // An ad covered the game mid-gesture: let go and look at the ad first.
+            _gesture = null;
+            _dragged = null;
+            _pause = LookSeconds;
+        }
         if (_gesture == null && _pause > 0)
         {
             _pause -= deltaSeconds;
         }
-        else if (_gesture == null && board != null)
+        else if (_gesture == null)
         {
             _gesture = Choose(world, board);
         }
@@ -100,10 +108,15 @@ public sealed class Autoplayer
         return drops;
     }
 
-    private IPointerGesture? Choose(GameWorld world, LevelManager board)
+    private IPointerGesture? Choose(GameWorld world, LevelManager? board)
     {
+        _gestureAnswersCover = LiveAds.Cover(world) != null;
+        if (_gestureAnswersCover)
+        {
+            return LiveAds.WayPast(world) is { } button ? new TapGesture(button.Rect.ScreenRect.Centre) : null;
+        }
         var panels = UIManager.I;
-        if (panels == null || panels.IsDestroyed)
+        if (board == null || panels == null || panels.IsDestroyed)
         {
             return null;
         }

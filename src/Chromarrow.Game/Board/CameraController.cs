@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.UI;
+using Chromarrow.Platform.Ads.Screen;
 
 namespace Chromarrow.Game.Board;
 
@@ -10,6 +12,9 @@ public sealed class CameraController : Component
     /// <summary>Window shape the framing assumes at most, width over height: wider windows frame as this shape.</summary>
     /// <remarks>Wider windows are framed as this shape of the same height, so a landscape window still shows the whole board.</remarks>
     public const float WidestFramedAspect = 3f / 4f;
+
+    /// <summary>Room kept between the tray and the banner strip, in canvas units.</summary>
+    public const float BannerGap = 16f;
 
     /// <summary>The instance created last.</summary>
     public static CameraController? I;
@@ -85,6 +90,48 @@ public sealed class CameraController : Component
         transformRef.EulerAnglesDegrees = new Vector3(tilt + (IsTablet() ? 3f : 1f), 0f, 0f);
     }
 
+    /// <summary>
+    /// Backs the camera away from the level, along its line of sight, until each of <paramref name="nearest"/> (world points,
+    /// such as the tray's front corners) shows above the banner strip at the bottom of the screen; nothing moves when they do already.
+    /// </summary>
+    public void KeepAboveBanner(ReadOnlySpan<Vector3> nearest)
+    {
+        var screen = GameObject.World.Screen;
+        var stripTop = screen.Height - ((AdStage.BannerHeight + BannerGap) * UiCanvas.ScaleFor(screen.Width, screen.Height));
+        var start = transformRef.Position;
+        var back = -transformRef.Forward;
+        if (LowestOnScreen(nearest) <= stripTop)
+        {
+            return;
+        }
+        // Backing away shrinks the picture towards its middle, so the lowest point only rises: halve the step to the least that clears.
+        var clear = MathF.Max(1f, start.Y);
+        for (var i = 0; i < 8; i++)
+        {
+            transformRef.Position = start + (back * clear);
+            if (LowestOnScreen(nearest) <= stripTop)
+            {
+                break;
+            }
+            clear *= 2f;
+        }
+        var tooNear = 0f;
+        for (var i = 0; i < 24; i++)
+        {
+            var middle = (tooNear + clear) * 0.5f;
+            transformRef.Position = start + (back * middle);
+            if (LowestOnScreen(nearest) <= stripTop)
+            {
+                clear = middle;
+            }
+            else
+            {
+                tooNear = middle;
+            }
+        }
+        transformRef.Position = start + (back * clear);
+    }
+
     /// <summary>Puts the camera back where it was authored and measures the view again, as at creation.</summary>
     public void Remeasure()
     {
@@ -103,6 +150,16 @@ public sealed class CameraController : Component
         _authoredEuler = transformRef.EulerAnglesDegrees;
         Measure();
         plane = new Plane(Vector3.UnitY, -2f);
+    }
+
+    private float LowestOnScreen(ReadOnlySpan<Vector3> points)
+    {
+        var lowest = float.MinValue;
+        foreach (var point in points)
+        {
+            lowest = MathF.Max(lowest, cameraRef.WorldToScreenPoint(point).Y);
+        }
+        return lowest;
     }
 
     private void Measure()

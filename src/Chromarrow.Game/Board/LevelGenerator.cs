@@ -120,5 +120,15 @@ public sealed class LevelGenerator : Component
         var levelCenter = new Vector3((w * 0.5f) - 0.5f, 0f, ((Level.size.y - Level.sizeDown.y) * 0.5f) - 0.5f);
         var t = CameraController.IsTablet() ? Level.sizeDown.y : Level.sizeDown.y / 3;
         CameraController.Init(levelCenter, new Index2(w, Level.size.y + t), false);
+        KeepTrayAboveBanner();
+    }
+
+    /// <summary>The banner strip at the bottom of the screen must leave the tray's front edge, at the cubes' feet and tops, in view.</summary>
+    private void KeepTrayAboveBanner()
+    {
+        var near = -Level.sizeDown.y - 1.5f;
+        var right = Level.sizeDown.x - 0.5f;
+        ReadOnlySpan<Vector3> front = [new(-0.5f, 1f, near), new(right, 1f, near), new(-0.5f, 2f, near), new(right, 2f, near)];
+        CameraController.I!.KeepAboveBanner(front);
     }
 }

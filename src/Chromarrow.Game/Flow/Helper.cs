@@ -60,6 +60,13 @@ public static class Helper
         set => Prefs.SetInt("Vibration", value ? 0 : 1);
     }
 
+    /// <summary>Each spread colour shows its own symbol on cubes and filled cells, for players who cannot tell the colours apart. Stored as 1 for true; off when never set.</summary>
+    public static bool ColourShapes
+    {
+        get => Prefs.GetInt("ColourShapes", 0) == 1;
+        set => Prefs.SetInt("ColourShapes", value ? 1 : 0);
+    }
+
     /// <summary>Interstitials may be shown. Stored inverted: 0 for true.</summary>
     public static bool ShowIntertitialAds
     {

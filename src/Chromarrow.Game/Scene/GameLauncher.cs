@@ -5,6 +5,9 @@ using Chromarrow.Game.Art;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Settings;
+using Chromarrow.Platform.Ads;
+using Chromarrow.Platform.Ads.Consent;
+using Chromarrow.Platform.Ads.Simulation;
 using Chromarrow.Platform.Analytics;
 using Chromarrow.Platform.RemoteConfig;
 
@@ -35,12 +38,21 @@ public static class GameLauncher
         var scene = new GameScene(database, new JsonLinesAnalyticsClient(events, log), options.LevelOverride ?? settings.LevelOverride)
         {
             Settings = settings,
+            Ads = CreateAds(options, settings, log),
             AnalyticsStartUp = new AnalyticsDependencies(eventsFile, settings.Analytics.Collector),
             RemoteConfig = OpenRemoteConfig(settings.RemoteConfig, options, world),
             Collector = CollectorAddress.TryParse(settings.Analytics.Collector, out var collector) ? new CollectorSender(events, collector, log) : null,
         };
         world.Scenes.Load(world.Scenes.Add(scene.Build));
         return world;
+    }
+
+    /// <summary>The simulated networks, their draws seeded by the game's seed, the consent answer kept in the data directory.</summary>
+    private static AdServices CreateAds(GameOptions options, GameSettings settings, LogBook log)
+    {
+        var random = options.Seed is { } seed ? new Random(seed) : new Random();
+        var consent = new ConsentStore(Path.Combine(options.DataDirectory, ConsentStore.FileName), log, TimeProvider.System);
+        return AdServices.Create(settings.AdSimulation, new RandomAdOutcomes(settings.AdSimulation, random), random, consent, log);
     }
 
     /// <summary>The client of the configured source; null, with a line, for none.</summary>

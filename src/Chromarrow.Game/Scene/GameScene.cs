@@ -8,6 +8,7 @@ using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene.Panels;
 using Chromarrow.Game.Settings;
+using Chromarrow.Platform.Ads;
 using Chromarrow.Platform.Analytics;
 using Chromarrow.Platform.RemoteConfig;
 using Chromarrow.Platform.Store;
@@ -31,6 +32,9 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
 
     /// <summary>The store identifier and the first ad network of each format.</summary>
     public GameSettings Settings { get; init; } = GameSettings.Defaults;
+
+    /// <summary>The simulated ad networks, or null for a game without ads.</summary>
+    public AdServices? Ads { get; init; }
 
     /// <summary>Hands the store link to the operating system.</summary>
     public ILinkOpener LinkOpener { get; init; } = new SystemLinkOpener();
@@ -80,8 +84,12 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
             ads._currentBannerAd_Network = Settings.BannerNetwork;
             ads._currentInterstitialAd_Network = Settings.InterstitialNetwork;
             ads._currentRewardAd_Network = Settings.RewardNetwork;
+            if (Ads != null)
+            {
+                AdNetworks.Place(ads.GameObject, Ads, Settings);
+            }
         });
-        InterfaceBuilder.Build(new StoreLink(LinkOpener, GameWorld.Current.Log), Settings.ApplicationIdentifier);
+        InterfaceBuilder.Build(new StoreLink(LinkOpener, GameWorld.Current.Log), Settings, Ads);
     }
 
     /// <summary>The start-up, the remote configuration and the delivery of events, each where the scene has one.</summary>

@@ -8,9 +8,9 @@ namespace Chromarrow.Game.Settings;
 /// <summary>Reads the settings shipped with the game, then the player's copy in the data directory over them.</summary>
 /// <remarks>
 /// Each file may set any of "applicationIdentifier", "adNetworks" {"banner", "interstitial", "reward"},
-/// "levelOverride", "remoteConfig" {"source", "fetchesPerHour", "timeoutSeconds"} and "analytics" {"collector"}.
-/// A file that cannot be read costs one log line and changes nothing; a bad field costs one line and keeps the
-/// value before it.
+/// "levelOverride", "remoteConfig" {"source", "fetchesPerHour", "timeoutSeconds"}, "analytics" {"collector"} and the
+/// ad fields read by <see cref="AdSettingsJson"/>. A file that cannot be read costs one log line and changes nothing;
+/// a bad field costs one line and keeps the value before it.
 /// </remarks>
 public static class GameSettingsFile
 {
@@ -85,7 +85,7 @@ public static class GameSettingsFile
                 ? settings with { Analytics = AnalyticsSection.Apply(settings.Analytics, analytics, path, log) }
                 : Keep(settings, path, "\"analytics\" must be an object", log);
         }
-        return settings;
+        return AdSettingsJson.Apply(settings, root, path, log);
     }
 
     /// <summary>Writes the line of a bad field in <paramref name="path"/>, whose value stays as it was.</summary>

@@ -6,12 +6,16 @@ namespace Chromarrow.Game.Tour;
 /// <summary>A scripted walk through the game's screens in the real scene, asking for a picture of each.</summary>
 /// <remarks>
 /// The host asks it for every frame's input instead of reading the devices, and after each call saves the pictures it
-/// asks for, of the screen as the last frame left it. It acts only through the pointer, so every panel, reload and
-/// timing of the game stays in play. A screen that does not come stops it with a <see cref="TourException"/>.
+/// asks for, of the screen as the last frame left it. It acts through the pointer, so every panel, reload and timing
+/// of the game stays in play; only to reach a later level does it jump there, as a game saved that far on would open.
+/// A screen that does not come stops it with a <see cref="TourException"/>.
 /// </remarks>
 public sealed class ScreenTour
 {
-    /// <summary>The home screen, settled.</summary>
+    /// <summary>The consent form over the home screen of a first start.</summary>
+    public const string ConsentPicture = "consent.png";
+
+    /// <summary>The home screen, settled, with its banner and native ad.</summary>
     public const string HomePicture = "home.png";
 
     /// <summary>The settings pop-up, fully open over the home screen.</summary>
@@ -29,6 +33,18 @@ public sealed class ScreenTour
     /// <summary>The game-over panel on the next level, its emoji and both buttons grown in.</summary>
     public const string GameOverPicture = "gameover.png";
 
+    /// <summary>The rewarded video that skips the lost level, half-way, its progress bar showing.</summary>
+    public const string RewardedPicture = "rewarded.png";
+
+    /// <summary>The home screen of the skipped-to level: the banner, and the native ad it brought.</summary>
+    public const string BannerPicture = "banner.png";
+
+    /// <summary>The interstitial after the next win, as the pacing rules give it, with its close button.</summary>
+    public const string InterstitialPicture = "interstitial.png";
+
+    /// <summary>Level 60, switched to colour shapes in the settings, with its first drops spread: every colour's symbol on cubes and cells.</summary>
+    public const string ShapesPicture = "shapes.png";
+
     private readonly StepSequence _steps;
     private TourContext? _context;
 
@@ -37,7 +53,7 @@ public sealed class ScreenTour
     /// <summary>Whether the last step has run; the host then stops.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>The tour of the home screen, the settings, a held button, the heads-up panel, a win and a loss, from the home screen of a fresh start.</summary>
+    /// <summary>The tour from a fresh start: consent, home, settings, a held button, the heads-up panel, a win, a loss skipped by a video, a win with an interstitial, and colour shapes.</summary>
     public static ScreenTour OfTheScreens() => new(TourScript.Screens());
 
     /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>

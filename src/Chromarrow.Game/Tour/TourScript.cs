@@ -5,7 +5,11 @@ using Chromarrow.Game.Board;
 
 namespace Chromarrow.Game.Tour;
 
-/// <summary>The tour of the screens: home, settings, the play button held down, the heads-up panel over a level, a win, and a loss on the next level.</summary>
+/// <summary>
+/// The tour of the screens: consent, home, settings, the play button held down, the heads-up panel over a level, a win, a loss
+/// on the next level skipped with a rewarded video, the home screen it lands on, the interstitial after winning there, and a
+/// later level played with colour shapes on.
+/// </summary>
 internal static class TourScript
 {
     // A safety net against a screen that never comes; the slowest one, game over, is up 3.5 s after the last drop.
@@ -14,9 +18,16 @@ internal static class TourScript
     // Long enough to see the cube travel, as a player would drag it.
     private const double DragSeconds = 0.5;
 
+    // A large board with a full tray in all seven colours, a few of them already spread.
+    private const int ShapesLevel = 60;
+    private const int ShapesDrops = 3;
+
     /// <summary>The steps, each picture taken once its screen has stopped moving.</summary>
     public static IEnumerable<ITourStep> Screens() =>
     [
+        Until("the consent form", TourScreens.ConsentForm),
+        new ShotStep(ScreenTour.ConsentPicture),
+        Tap("ConsentButton"),
         Until("the home screen", TourScreens.Home),
         new WaitStep(0.5),
         new ShotStep(ScreenTour.HomePicture),
@@ -39,6 +50,35 @@ internal static class TourScript
         Play(TourPlans.Loss),
         Until("the game-over panel with both buttons", TourScreens.Lost),
         new ShotStep(ScreenTour.GameOverPicture),
+        Until("a video ready to skip the level", TourScreens.SkipReady),
+        Tap("SkipButton"),
+        Until("the video half-way", TourScreens.VideoHalfWay),
+        new ShotStep(ScreenTour.RewardedPicture),
+        Until("the video's reward", TourScreens.RewardEarned),
+        Tap("AdCloseButton"),
+        Until("the next level's home screen", TourScreens.Home),
+        new ShotStep(ScreenTour.BannerPicture),
+        Tap("PlayButton"),
+        Until("the level in play", TourScreens.InPlay),
+        Play(TourPlans.Win),
+        Until("the interstitial after the win", TourScreens.InterstitialClosable),
+        new ShotStep(ScreenTour.InterstitialPicture),
+        Tap("AdCloseButton"),
+        Until("the game uncovered", TourScreens.Uncovered),
+        new JumpStep(ShapesLevel),
+        Until("the home screen of a later level", TourScreens.Home),
+        Tap("SettingButton"),
+        Until("the settings pop-up fully open", TourScreens.SettingsOpen),
+        Tap("ColourShapesButton"),
+        Tap("CloseButton"),
+        Until("the settings pop-up closed", TourScreens.SettingsClosed),
+        Tap("PlayButton"),
+        Until("the later level in play", TourScreens.InPlay),
+        Play(level => [.. TourPlans.Win(level).Take(ShapesDrops)]),
+        Until("the colour to settle", TourScreens.BoardSettled),
+        // The last cells' sparks die down.
+        new WaitStep(1.0),
+        new ShotStep(ScreenTour.ShapesPicture),
     ];
 
     private static UntilStep Until(string awaited, Func<GameWorld, bool> condition) => new(awaited, condition, PatienceSeconds);

@@ -1,13 +1,14 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
+using Chromarrow.Game.Ads;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Sound;
 using Chromarrow.Platform.Store;
 
 namespace Chromarrow.Game.UI;
 
-/// <summary>The settings pop-up: sound and vibration toggles, the store rating link, and a close button.</summary>
+/// <summary>The settings pop-up: sound, vibration and colour-shapes toggles, the store rating link, the privacy choice, and a close button.</summary>
 public sealed class SettingPanel : Component
 {
     private static readonly Action Opened = static () => { };
@@ -33,6 +34,15 @@ public sealed class SettingPanel : Component
 
     /// <summary>Icon while vibration is off.</summary>
     public VectorPicture VibrationOff = null!;
+
+    /// <summary>The colour-shapes toggle's icon.</summary>
+    public UiImage ColourShapes = null!;
+
+    /// <summary>Icon while colour shapes are on.</summary>
+    public VectorPicture ColourShapesOn = null!;
+
+    /// <summary>Icon while colour shapes are off.</summary>
+    public VectorPicture ColourShapesOff = null!;
 
     /// <summary>Opens the game's page in the app store.</summary>
     public StoreLink StoreLink = null!;
@@ -67,6 +77,14 @@ public sealed class SettingPanel : Component
         ShowVibration();
     }
 
+    /// <summary>Clicks, then switches the colours' symbols on the cubes on or off.</summary>
+    public void ColourShapesButtonClick()
+    {
+        SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+        Helper.ColourShapes = !Helper.ColourShapes;
+        ShowColourShapes();
+    }
+
     /// <summary>Clicks and opens the game's store page for rating.</summary>
     public void RateUsButtonClick()
     {
@@ -74,17 +92,28 @@ public sealed class SettingPanel : Component
         _ = StoreLink.OpenRatingPageAsync(ApplicationIdentifier);
     }
 
+    /// <summary>Clicks, forgets the stored consent answer and asks again: the consent form comes back over the pop-up.</summary>
+    public void PrivacyButtonClick()
+    {
+        SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+        AdsManager.I?.RestGDPR();
+        AdsManager.I?.ShowGDPR();
+    }
+
     /// <inheritdoc/>
     protected override void OnEnable()
     {
         ShowSound();
         ShowVibration();
+        ShowColourShapes();
         UIManager.I!.PopUpAnimation(BG, Opened);
     }
 
     private void ShowSound() => Sound.Picture = Helper.Sound ? SoundOn : SoundOff;
 
     private void ShowVibration() => Vibration.Picture = Helper.Vibration ? VibrationOn : VibrationOff;
+
+    private void ShowColourShapes() => ColourShapes.Picture = Helper.ColourShapes ? ColourShapesOn : ColourShapesOff;
 
     private void Hide() => GameObject.SetActive(false);
 }

@@ -8,8 +8,9 @@ public static class GameProcess
     /// <summary>Xvfb screen large enough for the 540 x 960 window and a full-screen run.</summary>
     public const string VirtualScreen = "-screen 0 1280x1400x24";
 
-    // A safety net against a hung window, not a measure: a healthy run takes a few seconds.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    // A safety net against a hung window, not a measure: a healthy run takes a few seconds, the whole tour half a minute,
+    // and on a machine busy with other work several times that.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>Whether xvfb-run is on the PATH, so window tests can run.</summary>
     public static bool HasXvfbRun => IsOnPath("xvfb-run");

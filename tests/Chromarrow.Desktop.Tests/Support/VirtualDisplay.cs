@@ -10,18 +10,19 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>Starts an Xvfb server with OpenGL and open to every local client.</summary>
     public VirtualDisplay()
-        : this([])
+        : this([], "800x1000x24")
     {
     }
 
     /// <summary>
-    /// Starts Xvfb with <paramref name="serverArguments"/> added; it picks a free display and tells its number.
+    /// Starts Xvfb with a screen of <paramref name="screen"/> (width x height x depth) and <paramref name="serverArguments"/>
+    /// added; it picks a free display and tells its number.
     /// Leaves <see cref="Name"/> null where Xvfb is missing.
     /// </summary>
-    private VirtualDisplay(IEnumerable<string> serverArguments)
+    private VirtualDisplay(IEnumerable<string> serverArguments, string screen = "800x1000x24")
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "800x1000x24" }.Concat(serverArguments))
+        foreach (var argument in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", screen }.Concat(serverArguments))
         {
             start.ArgumentList.Add(argument);
         }
@@ -37,6 +38,17 @@ public sealed class VirtualDisplay : IDisposable
         _server.BeginErrorReadLine();
         var number = _server.StandardOutput.ReadLine();
         Name = string.IsNullOrEmpty(number) ? null : $":{number.Trim()}";
+    }
+
+    /// <summary>A large server whose desktop asks for <paramref name="dpi"/> dots per inch, as a high-density screen does.</summary>
+    public static VirtualDisplay AtDensity(int dpi)
+    {
+        var display = new VirtualDisplay(["-noreset"], "2400x2400x24");
+        if (display.Name != null)
+        {
+            XResources.SetDensity(display.Name, dpi);
+        }
+        return display;
     }
 
     /// <summary>A server without the GLX extension, so without OpenGL.</summary>

@@ -23,22 +23,4 @@ public sealed class AdsOperationsTests
         Assert.Equal(1, rig.IronSource.Count(operation));
         Assert.Equal(0, rig.AdMob.Count(operation));
     }
-
-    [Fact]
-    public void Consent_requests_go_to_the_first_network_whichever_network_serves_the_formats()
-    {
-        using var rig = new AdsRig(manager =>
-        {
-            foreach (var format in Enum.GetValues<ADS_Type>())
-            {
-                AdsRig.SetNetwork(manager, format, ADS_Networks.IronSource);
-            }
-        });
-        rig.StartAndPassStartUp();
-
-        rig.Manager.ShowGDPR();
-        rig.Manager.RestGDPR();
-
-        Assert.Equal(["Admob.RequestConsent", "Admob.ResetConsent"], rig.Journal.Where(line => line.StartsWith("Admob.")));
-    }
 }

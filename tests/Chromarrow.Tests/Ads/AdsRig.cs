@@ -84,12 +84,12 @@ public sealed class AdsRig : IDisposable
     }
 
     /// <summary>Adds a child object named <paramref name="name"/> under <paramref name="parent"/> holding an adapter of type T.</summary>
-    public T AddAdapter<T>(GameObject parent, string name) where T : ScriptedAdapter, new()
+    public T AddAdapter<T>(GameObject parent, string name) where T : Component, IScriptedAdapter, new()
     {
         var holder = new GameObject(name);
         holder.Transform.SetParent(parent.Transform);
         var adapter = holder.AddComponent<T>();
-        adapter.Journal = Journal;
+        adapter.Script.Journal = Journal;
         return adapter;
     }
 

@@ -5,7 +5,10 @@ using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
 using Chromarrow.Game.Board.Rules;
 using Chromarrow.Game.Flow;
+using Chromarrow.Platform.Ads.Consent;
+using Chromarrow.Platform.Ads.Screen;
 using Chromarrow.Tests.Content;
+using Chromarrow.Tests.Platform.Ads;
 using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Tests.Autoplay;
@@ -75,6 +78,31 @@ public sealed class AutoplayerTests
         Assert.True(path.Zip(path.Skip(1)).Max(step => Vector2.Distance(step.First, step.Second)) < 30f, "the pointer jumped");
         Assert.False(cube.GameObject.ActiveSelf);
         Assert.Equal(CubeType.NormalCube, game.Board.CellsList[2][2]._CubePropertyes.CubeType);
+    }
+
+    [Fact]
+    public void With_ads_on_it_gives_consent_closes_each_interstitial_once_it_can_and_plays_on()
+    {
+        var shipped = ShippedLevels.Load();
+        var setup = new NetworkSetup { Answer = null };
+        using var game = GameHarness.Start(new LevelsDatabase([.. shipped.database.Take(6)]), atHome: true, ads: setup.Create);
+        var autoplayer = new Autoplayer();
+        var covers = new List<FullScreenPresentation>();
+
+        for (var frame = 0; frame < 60 / GameHarness.FrameSeconds; frame++)
+        {
+            if (game.Ads!.Stage.FullScreen is { } cover && (covers.Count == 0 || covers[^1] != cover))
+            {
+                covers.Add(cover);
+            }
+            game.World.RunFrame(autoplayer.NextInput(game.World, GameHarness.FrameSeconds), GameHarness.FrameSeconds);
+        }
+
+        Assert.Equal(ConsentAnswer.Consent, setup.Consent.Answer);
+        Assert.Equal(AdScreenKind.ConsentForm, covers[0].Kind);
+        Assert.True(covers.Count(cover => cover.Kind == AdScreenKind.Interstitial) >= 2, $"covers: {string.Join(", ", covers.Select(cover => cover.Kind))}");
+        Assert.True(Helper.CurrentLevelNumber >= 6, $"only reached level {Helper.CurrentLevelNumber}");
+        Assert.DoesNotContain("Loos", game.Outcomes);
     }
 
     private static void Run(HeadlessGame game, Autoplayer autoplayer, double seconds)

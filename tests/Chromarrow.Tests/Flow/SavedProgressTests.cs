@@ -1,6 +1,7 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Game.Analytics;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Flow;
@@ -29,17 +30,22 @@ public sealed class SavedProgressTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SavedFiles))]
-    public void The_home_screen_and_the_board_show_the_same_level(string prefs, int level, int warnings)
+    public async Task The_home_screen_and_the_board_show_the_same_level(string prefs, int level, int warnings)
     {
         File.WriteAllText(Path.Combine(_folder, "prefs.json"), prefs);
+        // No remote source: a fetch would still be writing its record in the data directory when the test ends.
+        var settings = Path.Combine(_folder, "shipped-settings.json");
+        File.WriteAllText(settings, """{"remoteConfig": {"source": null}}""");
 
-        _world = GameLauncher.Launch(new GameOptions(_folder, ShippedLevels.Folder, Seed: 1), _log);
+        _world = GameLauncher.Launch(new GameOptions(_folder, ShippedLevels.Folder, Seed: 1, SettingsFile: settings), _log);
         _world.Screen.Set(540, 960, 96f);
         _world.RunFrame(default(InputSnapshot), 1.0 / 60.0);
 
         Assert.Equal(ShippedLevels.Level(level).name, LevelManager.I!.GameObject.Name);
         Assert.Equal($"LEVEL {level}", UIManager.I!.HomePanel.GetComponent<HomePanel>()!.LevelText.Text);
         Assert.Equal(warnings, _log.Lines.Count(line => line.Level == LogLevel.Warning));
+        // The analytics check writes its probe files on a worker thread; the folder goes only once it is done.
+        await FireBaseAnalytics.I!.DependencyCheck!.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
         Assert.Equal((level, level), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
     }
 

@@ -8,6 +8,8 @@ using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
+using Chromarrow.Game.Settings;
+using Chromarrow.Platform.Ads;
 
 namespace Chromarrow.Tests.Support;
 
@@ -18,7 +20,7 @@ public sealed class GameHarness : IDisposable
 
     private Vector2 _pointer;
 
-    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene, Func<GameWorld, GameScene, GameScene>? configureScene)
+    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene, GameSettings? settings, Func<LogBook, AdServices>? ads, Func<GameWorld, GameScene, GameScene>? configureScene)
     {
         Log = new LogBook();
         World = new GameWorld(preferences ?? PreferenceStore.InMemory(Log), Log);
@@ -30,7 +32,8 @@ public sealed class GameHarness : IDisposable
         {
             Helper.Restart = true;
         }
-        var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links };
+        Ads = ads?.Invoke(Log);
+        var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links, Settings = settings ?? GameSettings.Defaults, Ads = Ads };
         scene = configureScene?.Invoke(World, scene) ?? scene;
         World.Scenes.Load(World.Scenes.Add(() =>
         {
@@ -42,6 +45,9 @@ public sealed class GameHarness : IDisposable
     public GameWorld World { get; }
 
     public LogBook Log { get; }
+
+    /// <summary>The simulated ad networks, when the test asked for them.</summary>
+    public AdServices? Ads { get; }
 
     public RecordingAnalytics Analytics { get; } = new();
 
@@ -69,6 +75,8 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Starts the scene with the given levels and runs its first frame, in play unless <paramref name="atHome"/>.</summary>
     /// <param name="extendScene">Adds to the scene after each load's content is built, before anything in it starts.</param>
+    /// <param name="settings">The scene's settings; the shipped defaults when not given.</param>
+    /// <param name="ads">Creates the simulated ad networks in the new world; no ads when not given.</param>
     /// <param name="configureScene">Sets the scene's settings, such as its outside services, from the world it will run in.</param>
     public static GameHarness Start(
         LevelsDatabase database,
@@ -76,9 +84,11 @@ public sealed class GameHarness : IDisposable
         PreferenceStore? preferences = null,
         bool atHome = false,
         Action<GameHarness>? extendScene = null,
+        GameSettings? settings = null,
+        Func<LogBook, AdServices>? ads = null,
         Func<GameWorld, GameScene, GameScene>? configureScene = null)
     {
-        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene, configureScene);
+        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene, settings, ads, configureScene);
         harness.Frame();
         return harness;
     }

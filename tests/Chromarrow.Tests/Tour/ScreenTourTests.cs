@@ -1,9 +1,14 @@
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
+using Chromarrow.Game.Flow;
 using Chromarrow.Game.Tour;
 using Chromarrow.Game.UI;
+using Chromarrow.Platform.Ads.Screen;
 using Chromarrow.Tests.Content;
+using Chromarrow.Tests.Platform.Ads;
 using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Tests.Tour;
@@ -39,21 +44,50 @@ public sealed class ScreenTourTests
 
     private static float Scale(GameHarness game, string name) => game.Find(name).Transform.LocalScale.X;
 
+    /// <summary>How many components of <typeparamref name="T"/> on screen show a symbol.</summary>
+    private static int ShownShapes<T>(GameHarness game) where T : Component =>
+        game.World.FindAll<T>().Count(shape => shape.GameObject.ActiveInHierarchy
+            && shape.GameObject.GetComponentInChildren<SpriteRenderer>() is { } mark && mark.GameObject.ActiveInHierarchy && mark.Picture != null);
+
     private static string Text(GameHarness game, string name) => game.Find(name).GetComponent<UiText>()!.Text;
+
+    /// <summary>A first start on the shipped levels, with the simulated networks and no consent answer yet.</summary>
+    private static GameHarness FreshStart() => GameHarness.Start(ShippedLevels.Load(), atHome: true, ads: new NetworkSetup { Answer = null }.Create);
 
     [Fact]
     public void From_a_fresh_start_the_tour_asks_for_each_screen_while_it_is_up()
     {
-        using var game = GameHarness.Start(ShippedLevels.Load(), atHome: true);
+        using var game = FreshStart();
         var looked = new List<string>();
 
         var pictures = Run(game, ScreenTour.OfTheScreens(), picture =>
         {
             var panels = UIManager.I!;
+            var cover = game.Ads!.Stage.FullScreen;
             switch (picture)
             {
+                case ScreenTour.ConsentPicture:
+                    Assert.IsType<ConsentPresentation>(cover);
+                    Assert.True(panels.HomePanel.ActiveSelf);
+                    break;
+                case ScreenTour.RewardedPicture:
+                    Assert.InRange(Assert.IsType<RewardedPresentation>(cover).Progress, 0.5f, 0.52f);
+                    Assert.True(panels.GameOverPanel.ActiveSelf);
+                    break;
+                case ScreenTour.BannerPicture:
+                    Assert.Null(cover);
+                    Assert.Equal("LEVEL 3", Text(game, "HomeLevelText"));
+                    Assert.True(Shown(game, "NativeAdPanel"));
+                    Assert.Single(game.Ads.Stage.Banners);
+                    break;
+                case ScreenTour.InterstitialPicture:
+                    Assert.True(Assert.IsType<InterstitialPresentation>(cover).CanClose);
+                    Assert.Equal(4, Helper.CurrentLevelNumber);
+                    break;
                 case ScreenTour.HomePicture:
                     Assert.True(panels.HomePanel.ActiveSelf && !panels.SettingPanel.ActiveSelf);
+                    Assert.Null(cover);
+                    Assert.True(Shown(game, "NativeAdPanel"));
                     Assert.Equal("LEVEL 1", Text(game, "HomeLevelText"));
                     break;
                 case ScreenTour.SettingsPicture:
@@ -81,15 +115,28 @@ public sealed class ScreenTourTests
                     Assert.Equal("LEVEL 2", Text(game, "HudLevelText"));
                     Assert.Equal([1f, 1f, 1f], [Scale(game, "Emoji"), Scale(game, "TryAgainButton"), Scale(game, "SkipButton")]);
                     break;
+                case ScreenTour.ShapesPicture:
+                    Assert.True(panels.GamePlayPanel.ActiveSelf && !panels.SettingPanel.ActiveSelf && !panels.GameOverPanel.ActiveSelf);
+                    Assert.Equal(60, Helper.CurrentLevelNumber);
+                    Assert.Equal(GameManager.I!._LevelsDatabase.GetLevelDBItem(60).level!.name, LevelGenerator.I!.Level.name);
+                    Assert.True(Helper.ColourShapes);
+                    Assert.True(ShownShapes<ArrowCubeShapes>(game) >= 3, "too few arrow cubes show their colour's symbol");
+                    Assert.True(ShownShapes<FilledCubeShape>(game) >= 10, "too few filled cells show their colour's symbol");
+                    break;
             }
             looked.Add(picture);
         });
 
         Assert.Equal(
-            [ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture, ScreenTour.WinPicture, ScreenTour.GameOverPicture],
+            [
+                ScreenTour.ConsentPicture, ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture,
+                ScreenTour.WinPicture, ScreenTour.GameOverPicture, ScreenTour.RewardedPicture, ScreenTour.BannerPicture, ScreenTour.InterstitialPicture,
+                ScreenTour.ShapesPicture,
+            ],
             pictures);
         Assert.Equal(pictures, looked);
-        Assert.Equal(["Win", "Loos"], game.Outcomes.Where(line => line != "Noting"));
+        Assert.Equal(["Win", "Loos", "Win"], game.Outcomes.Where(line => line != "Noting"));
+        Assert.Null(game.Ads!.Stage.FullScreen);
     }
 
     [Fact]
@@ -106,7 +153,7 @@ public sealed class ScreenTourTests
     [Fact]
     public void A_button_that_is_not_on_screen_stops_the_tour_naming_it()
     {
-        using var game = GameHarness.Start(ShippedLevels.Load(), atHome: true);
+        using var game = FreshStart();
         var tour = ScreenTour.OfTheScreens();
         game.Find("SettingButton").SetActive(false);
 

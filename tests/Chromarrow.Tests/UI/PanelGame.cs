@@ -5,7 +5,10 @@ using Chromarrow.Engine.UI;
 using Chromarrow.Game.Ads;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
+using Chromarrow.Game.Settings;
+using Chromarrow.Platform.Ads;
 using Chromarrow.Tests.Ads;
+using Chromarrow.Tests.Platform.Ads;
 using Chromarrow.Tests.Support;
 using static Chromarrow.Game.Board.Color_Spread_Direction;
 
@@ -22,8 +25,10 @@ public sealed class PanelGame : IDisposable
 
     private bool _networkPlaced;
 
-    private PanelGame(int level, bool atHome, Action<PreferenceStore>? settings)
+    private PanelGame(int level, bool atHome, Action<PreferenceStore>? settings, NetworkSetup? networks, GameSettings? gameSettings)
     {
+        // With real networks there is no scripted one to place.
+        _networkPlaced = networks != null;
         Helper.RewardedAdsIsLoaded = false;
         var preferences = PreferenceStore.InMemory(new LogBook());
         preferences.SetInt("CurrentLevel", level);
@@ -34,7 +39,7 @@ public sealed class PanelGame : IDisposable
         {
             levels[i] = new LevelBuilder(2, 1, $"Level {i + 1}").Tray(Right_3, CubeColor.Color_1).Tray(One, CubeColor.Color_2).Build();
         }
-        Game = GameHarness.Start(GameHarness.Database(levels), preferences: preferences, atHome: atHome, extendScene: Extend);
+        Game = GameHarness.Start(GameHarness.Database(levels), preferences: preferences, atHome: atHome, extendScene: Extend, settings: gameSettings, ads: networks == null ? null : networks.Create);
     }
 
     public GameHarness Game { get; }
@@ -49,8 +54,15 @@ public sealed class PanelGame : IDisposable
 
     public int InterstitialsShown => AdCalls.Count(call => call == "Admob.ShowIntertitialAds");
 
-    /// <summary>Starts on level <paramref name="level"/> at the home screen, or straight in play.</summary>
-    public static PanelGame Start(int level = 1, bool atHome = true, Action<PreferenceStore>? settings = null) => new(level, atHome, settings);
+    /// <summary>The simulated networks, when the game was started on them.</summary>
+    public AdServices Ads => Game.Ads ?? throw new InvalidOperationException("The game runs on a scripted network.");
+
+    /// <summary>The adapter of type T under the ad manager that serves the run.</summary>
+    public T Adapter<T>() where T : class => AdsManager.I!.GameObject.GetComponentInChildren<T>()!;
+
+    /// <summary>Starts on level <paramref name="level"/> at the home screen, or straight in play; with <paramref name="networks"/>, on the simulated ad networks.</summary>
+    public static PanelGame Start(int level = 1, bool atHome = true, Action<PreferenceStore>? settings = null, NetworkSetup? networks = null, GameSettings? gameSettings = null) =>
+        new(level, atHome, settings, networks, gameSettings);
 
     public bool Shown(string name) => Game.Find(name).ActiveInHierarchy;
 

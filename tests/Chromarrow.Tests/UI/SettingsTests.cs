@@ -5,7 +5,7 @@ using Chromarrow.Game.UI;
 
 namespace Chromarrow.Tests.UI;
 
-/// <summary>The settings pop-up: its toggles with their click and music, the rating link, opening and closing.</summary>
+/// <summary>The settings pop-up: its toggles with their click, music and colour shapes, the rating link, opening and closing.</summary>
 public sealed class SettingsTests
 {
     private static PanelGame OpenSettings(Action<PreferenceStore>? settings = null)
@@ -80,16 +80,36 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Colour_shapes_are_off_at_first_and_the_toggle_clicks_switches_and_keeps_them()
+    {
+        using var ui = OpenSettings();
+        var clicks = ui.Sounds.Clicks;
+        Assert.Same(SettingIcons.ColourShapesOff, Settings(ui).ColourShapes.Picture);
+
+        ui.Game.Tap("ColourShapesButton");
+
+        Assert.True(Helper.ColourShapes);
+        Assert.Equal(1, ui.Game.World.Preferences.GetInt("ColourShapes", 0));
+        Assert.Same(SettingIcons.ColourShapesOn, Settings(ui).ColourShapes.Picture);
+        Assert.Equal(clicks + 1, ui.Sounds.Clicks);
+        ui.Game.Tap("ColourShapesButton");
+        Assert.False(Helper.ColourShapes);
+        Assert.Same(SettingIcons.ColourShapesOff, Settings(ui).ColourShapes.Picture);
+    }
+
+    [Fact]
     public void Stored_settings_set_the_icons_each_time_the_window_opens()
     {
         using var ui = OpenSettings(preferences =>
         {
             preferences.SetInt("Sound", 1);
             preferences.SetInt("Vibration", 1);
+            preferences.SetInt("ColourShapes", 1);
         });
 
         Assert.Same(SettingIcons.SoundOff, Settings(ui).Sound.Picture);
         Assert.Same(SettingIcons.VibrationOff, Settings(ui).Vibration.Picture);
+        Assert.Same(SettingIcons.ColourShapesOn, Settings(ui).ColourShapes.Picture);
         Assert.False(ui.Sounds.MusicPlaying);
         Assert.Equal(0, ui.Sounds.Clicks);
     }

@@ -28,6 +28,10 @@ internal static class PlayCommand
         {
             throw new UsageException($"--moves: {exception.Message}");
         }
+        if (drops.Count == 0)
+        {
+            throw new UsageException("--moves needs at least one drop written tc,tr@x,z");
+        }
         context.Out.WriteLine(PlayReportJson.Write(ScriptedPlay.Run(level, drops, waitForCascades: !args.Has("no-wait"))));
         return ExitCodes.Success;
     }

@@ -3,13 +3,15 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
+using Chromarrow.Game.Settings;
 using Chromarrow.Game.UI;
+using Chromarrow.Platform.Ads.AdMob;
 using static Chromarrow.Game.Scene.Panels.UiElements;
 
 namespace Chromarrow.Game.Scene.Panels;
 
-/// <summary>The home screen: the game's title under a row of arrow tiles, the level number, a big play button and settings.</summary>
-/// <remarks>A column about the middle of the screen that fits the shortest canvas.</remarks>
+/// <summary>The home screen: the game's title under a row of arrow tiles, the level number, a big play button, settings and a native ad.</summary>
+/// <remarks>A column about the middle of the screen that fits the shortest canvas; the native ad sits above the banner.</remarks>
 public static class HomePanelBuilder
 {
     private static readonly (Color_Spread_Direction Arrow, int Color)[] LogoTiles =
@@ -21,8 +23,8 @@ public static class HomePanelBuilder
         (Color_Spread_Direction.Left_2, 7),
     ];
 
-    /// <summary>Builds the hidden panel under <paramref name="canvas"/>.</summary>
-    public static GameObject Build(Transform canvas)
+    /// <summary>Builds the hidden panel under <paramref name="canvas"/>; its native ad panel is filled by <paramref name="nativeAds"/>, when given.</summary>
+    public static GameObject Build(Transform canvas, AdMobSdk? nativeAds, GameSettings gameSettings)
     {
         var panel = Panel(canvas, "HomePanel");
         var home = panel.AddComponent<HomePanel>();
@@ -36,8 +38,9 @@ public static class HomePanelBuilder
         play.GameObject.AddComponent<ButtonSoundAndAnimation>().onClick.AddListener(home.StartGame);
         Shortcut(play, Key.Enter);
 
-        var settings = IconButton(panel.Transform, "SettingButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 160f, MenuIcons.Gear, UiPalette.Purple);
-        settings.OnClick.AddListener(home.SettingButtonClick);
+        var settingsButton = IconButton(panel.Transform, "SettingButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 160f, MenuIcons.Gear, UiPalette.Purple);
+        settingsButton.OnClick.AddListener(home.SettingButtonClick);
+        NativeAdPanelBuilder.Build(panel.Transform, nativeAds, gameSettings);
         return panel;
     }
 

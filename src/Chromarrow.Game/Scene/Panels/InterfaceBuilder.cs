@@ -1,7 +1,10 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.UI;
+using Chromarrow.Game.Settings;
 using Chromarrow.Game.UI;
+using Chromarrow.Platform.Ads;
+using Chromarrow.Platform.Ads.Screen;
 using Chromarrow.Platform.Store;
 using static Chromarrow.Game.Scene.Panels.UiElements;
 
@@ -13,16 +16,19 @@ namespace Chromarrow.Game.Scene.Panels;
 public static class InterfaceBuilder
 {
     /// <summary>Height kept for the banner at the bottom, in canvas units.</summary>
-    public const float BannerHeight = 150f;
+    public const float BannerHeight = AdStage.BannerHeight;
 
     /// <summary>Builds the canvas; the scene opens on the home screen with every other panel hidden.</summary>
-    public static void Build(StoreLink storeLink, string applicationIdentifier)
+    /// <param name="storeLink">Opens the store page of the rating button.</param>
+    /// <param name="gameSettings">The store identifier and the ad ids.</param>
+    /// <param name="ads">The ad networks, or null for a game without ads.</param>
+    public static void Build(StoreLink storeLink, GameSettings gameSettings, AdServices? ads)
     {
         var canvas = new GameObject("Canvas").AddComponent<UiCanvas>();
         var root = canvas.Transform;
         var gamePlay = GamePlayPanelBuilder.Build(root);
-        var home = HomePanelBuilder.Build(root);
-        var settings = SettingPanelBuilder.Build(root, storeLink, applicationIdentifier);
+        var home = HomePanelBuilder.Build(root, ads?.AdMob, gameSettings);
+        var settings = SettingPanelBuilder.Build(root, storeLink, gameSettings.ApplicationIdentifier);
         var win = GameWinPanelBuilder.Build(root);
         var over = GameOverPanelBuilder.Build(root);
         var banner = Element(root, "BannerPanel", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, BannerHeight));

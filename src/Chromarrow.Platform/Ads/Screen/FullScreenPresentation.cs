@@ -1,0 +1,50 @@
+using Chromarrow.Engine.Core;
+
+namespace Chromarrow.Platform.Ads.Screen;
+
+/// <summary>Something that covers the whole screen and holds the input until it is dismissed: a full-screen ad or the consent form.</summary>
+public abstract class FullScreenPresentation
+{
+    private readonly List<StageButton> _buttons = [];
+    private AdStage? _stage;
+    private GameObject? _root;
+
+    /// <summary>What it is.</summary>
+    public abstract AdScreenKind Kind { get; }
+
+    /// <summary>Its controls; only those on screen take the pointer.</summary>
+    public IReadOnlyList<StageButton> Buttons => _buttons;
+
+    /// <summary>Seconds since it opened, in real time.</summary>
+    public double OpenSeconds { get; private set; }
+
+    internal void Open(AdStage stage, Transform layer)
+    {
+        _stage = stage;
+        _root = Build(layer);
+    }
+
+    internal void Advance(float seconds)
+    {
+        OpenSeconds += seconds;
+        Advanced();
+    }
+
+    /// <summary>Creates its elements under <paramref name="layer"/> and returns their root.</summary>
+    protected abstract GameObject Build(Transform layer);
+
+    /// <summary>Moves on after time has passed; <see cref="OpenSeconds"/> is already up to date.</summary>
+    protected virtual void Advanced()
+    {
+    }
+
+    /// <summary>Makes <paramref name="button"/> take the pointer while it is on screen.</summary>
+    protected void AddButton(StageButton button) => _buttons.Add(button);
+
+    /// <summary>Takes it off the screen and gives the input back to the game.</summary>
+    protected void Dismiss()
+    {
+        _stage?.Dismissed(this);
+        _root?.Destroy();
+    }
+}
