@@ -15,7 +15,15 @@ public sealed class Scheduler
     private readonly Stack<ScheduledEntry> _free = new(32);
     private readonly GameClock _clock;
 
-    internal Scheduler(GameClock clock) => _clock = clock;
+    internal Scheduler(GameClock clock)
+    {
+        _clock = clock;
+        // A few entries made up front, so the first timed calls of play do not allocate either.
+        for (var i = 0; i < 16; i++)
+        {
+            _free.Push(new ScheduledEntry());
+        }
+    }
 
     /// <summary>Number of calls and routines still pending.</summary>
     public int PendingCount
