@@ -17,7 +17,8 @@ namespace Chromarrow.WindowBench;
 /// </remarks>
 internal static class GameScenes
 {
-    private const int WarmUpFrames = 120;
+    // Ten seconds: the first ads have loaded and been shown by then, so the frames measured are steady ones.
+    private const int WarmUpFrames = 600;
     private const int IdleFrames = 300;
     private const int PlayFrameLimit = 6000;
 
