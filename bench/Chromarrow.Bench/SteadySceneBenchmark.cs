@@ -4,6 +4,7 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
@@ -14,7 +15,6 @@ namespace Chromarrow.Bench;
 /// <summary>Runs the real scene headless through a drag over the board and a spreading, and measures each phase per frame.</summary>
 public sealed class SteadySceneBenchmark
 {
-    private const double FrameSeconds = 1.0 / 60.0;
     private readonly GameWorld _world;
     private Vector2 _pointer;
 
@@ -90,7 +90,7 @@ public sealed class SteadySceneBenchmark
     }
 
     private void Frame(bool held, bool down = false, bool up = false) =>
-        _world.RunFrame(new InputSnapshot(_pointer, held, down, up, 0), FrameSeconds);
+        _world.RunFrame(new InputSnapshot(_pointer, held, down, up, 0), GameClock.FixedFrameSeconds);
 
     private sealed class NullAnalytics : IAnalyticsClient
     {

@@ -1,5 +1,6 @@
 using Chromarrow.Bench.Shared;
 using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
@@ -72,7 +73,7 @@ internal static class GameScenes
         {
             var board = LevelManager.I!;
             var spreading = board.TaskList.Count > 0;
-            var input = autoplayer.NextInput(session.World, GameSession.FrameSeconds);
+            var input = autoplayer.NextInput(session.World, GameClock.FixedFrameSeconds);
             meter.Begin();
             session.Frame(in input);
             if (LevelManager.I != board)

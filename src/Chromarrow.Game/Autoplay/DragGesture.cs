@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 
 namespace Chromarrow.Game.Autoplay;
@@ -12,9 +13,6 @@ namespace Chromarrow.Game.Autoplay;
 /// </remarks>
 internal sealed class DragGesture : IPointerGesture
 {
-    // Frame times summed in binary fractions fall a hair short of round figures.
-    private const double Tolerance = 1e-9;
-
     // How far the path bows to one side, as a share of its length, so it looks drawn by a hand.
     private const float Bow = 0.12f;
 
@@ -77,7 +75,7 @@ internal sealed class DragGesture : IPointerGesture
             _to = _cellCentre - _cube._Offset;
         }
         _elapsed += deltaSeconds;
-        var progress = _elapsed >= _dragSeconds - Tolerance ? 1f : (float)(_elapsed / _dragSeconds);
+        var progress = GameClock.HasReached(_elapsed, _dragSeconds) ? 1f : (float)(_elapsed / _dragSeconds);
         _pointer = ScreenOf(PathPoint(progress));
         if (progress >= 1f)
         {

@@ -2,6 +2,7 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
@@ -11,9 +12,6 @@ namespace Chromarrow.Game.Autoplay;
 /// <summary>The real game scene without a window: a portrait screen, preferences in memory, frames of a fixed 1/60 s.</summary>
 public sealed class HeadlessGame : IDisposable
 {
-    /// <summary>Virtual seconds per frame.</summary>
-    public const double FrameSeconds = 1.0 / 60.0;
-
     private readonly List<string> _outcomes = [];
 
     /// <summary>Loads the scene with <paramref name="database"/> and runs its first frame; it opens in play, or on the home screen when <paramref name="atHome"/>.</summary>
@@ -44,14 +42,14 @@ public sealed class HeadlessGame : IDisposable
     public LevelManager Board => LiveBoard.Current ?? throw new InvalidOperationException("No board is loaded.");
 
     /// <summary>Runs one frame with <paramref name="input"/>.</summary>
-    public void Frame(in InputSnapshot input) => World.RunFrame(input, FrameSeconds);
+    public void Frame(in InputSnapshot input) => World.RunFrame(input, GameClock.FixedFrameSeconds);
 
     /// <summary>Runs every frame of <paramref name="gesture"/>.</summary>
     internal void Perform(IPointerGesture gesture)
     {
         while (!gesture.IsDone)
         {
-            Frame(gesture.Next(FrameSeconds));
+            Frame(gesture.Next(GameClock.FixedFrameSeconds));
         }
     }
 

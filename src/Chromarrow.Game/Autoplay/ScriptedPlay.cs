@@ -1,3 +1,4 @@
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
 
@@ -9,7 +10,7 @@ public sealed class ScriptedPlay : IDisposable
     /// <summary>Frames a drop takes: the press, four dragging frames, the release; so drops made back to back fall 100 ms apart.</summary>
     public const int DropFrames = 6;
 
-    private const double DragSeconds = (DropFrames - 2) * HeadlessGame.FrameSeconds;
+    private const double DragSeconds = (DropFrames - 2) * GameClock.FixedFrameSeconds;
 
     /// <summary>Loads <paramref name="level"/> alone, in play.</summary>
     public ScriptedPlay(Level level) => Game = new HeadlessGame(new LevelsDatabase([new LevelDBItem(1, level)]));

@@ -1,4 +1,5 @@
 using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Timing;
 
 namespace Chromarrow.Game.Tour;
 
@@ -6,15 +7,12 @@ namespace Chromarrow.Game.Tour;
 /// <param name="seconds">How long, in virtual seconds.</param>
 internal sealed class WaitStep(double seconds) : ITourStep
 {
-    // Frame times summed in binary fractions fall a hair short of round figures.
-    private const double Tolerance = 1e-9;
-
     private double _elapsed;
 
     /// <inheritdoc/>
     public InputSnapshot? Next(TourContext context, double deltaSeconds)
     {
-        if (_elapsed >= seconds - Tolerance)
+        if (GameClock.HasReached(_elapsed, seconds))
         {
             return null;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
@@ -65,7 +66,7 @@ public sealed class AutoplayerTests
 
         for (var frame = 0; frame < 120 && !inputs.Any(input => input.PointerWentUp); frame++)
         {
-            var input = autoplayer.NextInput(game.World, HeadlessGame.FrameSeconds);
+            var input = autoplayer.NextInput(game.World, GameClock.FixedFrameSeconds);
             inputs.Add(input);
             game.Frame(input);
         }
@@ -89,13 +90,13 @@ public sealed class AutoplayerTests
         var autoplayer = new Autoplayer();
         var covers = new List<FullScreenPresentation>();
 
-        for (var frame = 0; frame < 60 / GameHarness.FrameSeconds; frame++)
+        for (var frame = 0; frame < 60 / GameClock.FixedFrameSeconds; frame++)
         {
             if (game.Ads!.Stage.FullScreen is { } cover && (covers.Count == 0 || covers[^1] != cover))
             {
                 covers.Add(cover);
             }
-            game.World.RunFrame(autoplayer.NextInput(game.World, GameHarness.FrameSeconds), GameHarness.FrameSeconds);
+            game.World.RunFrame(autoplayer.NextInput(game.World, GameClock.FixedFrameSeconds), GameClock.FixedFrameSeconds);
         }
 
         Assert.Equal(ConsentAnswer.Consent, setup.Consent.Answer);
@@ -107,9 +108,9 @@ public sealed class AutoplayerTests
 
     private static void Run(HeadlessGame game, Autoplayer autoplayer, double seconds)
     {
-        for (var frame = 0; frame < seconds / HeadlessGame.FrameSeconds; frame++)
+        for (var frame = 0; frame < seconds / GameClock.FixedFrameSeconds; frame++)
         {
-            game.Frame(autoplayer.NextInput(game.World, HeadlessGame.FrameSeconds));
+            game.Frame(autoplayer.NextInput(game.World, GameClock.FixedFrameSeconds));
         }
     }
 }

@@ -4,6 +4,7 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
@@ -16,8 +17,6 @@ namespace Chromarrow.Tests.Support;
 /// <summary>The real game scene, run headless frame by frame at 60 frames per virtual second, with a scripted pointer.</summary>
 public sealed class GameHarness : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
-
     private Vector2 _pointer;
 
     private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene, GameSettings? settings, Func<LogBook, AdServices>? ads, Func<GameWorld, GameScene, GameScene>? configureScene)
@@ -106,7 +105,7 @@ public sealed class GameHarness : IDisposable
     }
 
     public void Frame(bool held = false, bool down = false, bool up = false, Key? key = null) =>
-        World.RunFrame(new InputSnapshot(_pointer, held, down, up, key is { } k ? InputSnapshot.Bit(k) : 0), FrameSeconds);
+        World.RunFrame(new InputSnapshot(_pointer, held, down, up, key is { } k ? InputSnapshot.Bit(k) : 0), GameClock.FixedFrameSeconds);
 
     public void Frames(int count)
     {
@@ -117,7 +116,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Runs frames for <paramref name="seconds"/> of virtual time.</summary>
-    public void Wait(double seconds) => Frames((int)Math.Round(seconds / FrameSeconds));
+    public void Wait(double seconds) => Frames((int)Math.Round(seconds / GameClock.FixedFrameSeconds));
 
     /// <summary>Runs frames until no colour is spreading any more.</summary>
     public void WaitForCascade()
