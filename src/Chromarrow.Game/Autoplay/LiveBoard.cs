@@ -32,10 +32,6 @@ public static class LiveBoard
     public static IEnumerable<DirectionCube> TrayCubes(LevelManager board) =>
         board.DirectionCubesParent.Transform.Children.Select(child => child.GameObject.GetComponent<DirectionCube>()).OfType<DirectionCube>();
 
-    /// <summary>Tray column and tray row of <paramref name="cube"/>.</summary>
-    public static (int Column, int Row) TrayPlace(DirectionCube cube) =>
-        ((int)MathF.Round(cube._OrignalPosition.X), (int)MathF.Round(cube._OrignalPosition.Z) + TrayRows + 1);
-
     /// <summary>The type of every cell, rows from the far row down to row 0, columns left to right.</summary>
     public static IReadOnlyList<IReadOnlyList<CubeType>> CellTypes(LevelManager board) =>
         Rows(board, cell => cell._CubePropertyes.CubeType);

@@ -35,11 +35,4 @@ public static class TraySlots
     /// <summary>The drops of <paramref name="moves"/> as a player makes them.</summary>
     public static IReadOnlyList<TrayDrop> ToDrops(Level level, IEnumerable<BoardMove> moves) =>
         moves.Select(move => ToDrop(level, move)).ToList();
-
-    /// <summary>The model's drop for <paramref name="drop"/>, or null when no tray cube lies at its tray place.</summary>
-    public static BoardMove? ToMove(Level level, TrayDrop drop)
-    {
-        var index = Of(level).ToList().IndexOf((drop.TrayColumn, drop.TrayRow));
-        return index < 0 ? null : new BoardMove(index, drop.X, drop.Z);
-    }
 }
