@@ -1,7 +1,7 @@
 using Chromarrow.Bench.Shared;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Timing;
-using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 

@@ -1,9 +1,9 @@
 using Chromarrow.Desktop.Audio;
 using Chromarrow.Desktop.Rendering;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Timing;
-using Chromarrow.Game.Autoplay;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;

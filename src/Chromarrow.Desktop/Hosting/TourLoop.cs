@@ -1,7 +1,7 @@
 using Chromarrow.Desktop.Rendering;
+using Chromarrow.Driving.Tour;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Timing;
-using Chromarrow.Game.Tour;
 
 namespace Chromarrow.Desktop.Hosting;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Timing;
-using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
 using Chromarrow.Game.Board.Rules;

@@ -1,3 +1,4 @@
+using Chromarrow.Driving.Tour;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.Timing;
@@ -5,7 +6,6 @@ using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
-using Chromarrow.Game.Tour;
 using Chromarrow.Game.UI;
 using Chromarrow.Platform.Ads.Screen;
 using Chromarrow.Tests.Content;
