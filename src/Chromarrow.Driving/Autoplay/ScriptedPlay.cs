@@ -1,3 +1,4 @@
+using Chromarrow.Driving.Headless;
 using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
@@ -13,7 +14,7 @@ public sealed class ScriptedPlay : IDisposable
     private const double DragSeconds = (DropFrames - 2) * GameClock.FixedFrameSeconds;
 
     /// <summary>Loads <paramref name="level"/> alone, in play.</summary>
-    public ScriptedPlay(Level level) => Game = new HeadlessGame(new LevelsDatabase([new LevelDBItem(1, level)]));
+    public ScriptedPlay(Level level) => Game = new HeadlessGame(HeadlessGame.Database(level));
 
     /// <summary>The running game.</summary>
     public HeadlessGame Game { get; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Driving.Autoplay;
+using Chromarrow.Driving.Headless;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
@@ -21,7 +22,7 @@ public sealed class AutoplayerTests
     public void From_the_home_screen_it_presses_play_wins_each_level_and_lets_the_win_panel_load_the_next()
     {
         var shipped = ShippedLevels.Load();
-        using var game = new HeadlessGame(new LevelsDatabase([.. shipped.database.Take(3)]), atHome: true);
+        using var game = new HeadlessGame(new LevelsDatabase([.. shipped.database.Take(3)]), new HeadlessSetup { AtHome = true });
         var autoplayer = new Autoplayer();
 
         Run(game, autoplayer, seconds: 30);
@@ -35,7 +36,7 @@ public sealed class AutoplayerTests
     public void A_12_x_11_level_is_solved_and_won_through_the_scene()
     {
         var level = LevelMaker.Make(new GenerationParameters { Columns = 12, Rows = 11, TrayCubes = 6, FixedBlocks = 6, PrefilledCells = 40, BoardArrowCubes = 2, ChainDepth = 1, Seed = 1 })!;
-        using var game = new HeadlessGame(GameHarness.Database(level), atHome: true);
+        using var game = new HeadlessGame(GameHarness.Database(level), new HeadlessSetup { AtHome = true });
 
         Run(game, new Autoplayer(), seconds: 30);
 
@@ -47,7 +48,7 @@ public sealed class AutoplayerTests
     {
         // One cube that fills a single cell, dropped by a plan that leaves the second cell free.
         var level = new LevelBuilder(2, 1).Tray(Color_Spread_Direction.One, CubeColor.Color_1).Build();
-        using var game = new HeadlessGame(GameHarness.Database(level), atHome: true);
+        using var game = new HeadlessGame(GameHarness.Database(level), new HeadlessSetup { AtHome = true });
         var autoplayer = new Autoplayer(_ => [new BoardMove(0, 0, 0)]);
 
         Run(game, autoplayer, seconds: 20);

@@ -1,6 +1,6 @@
 using Chromarrow.Platform.Analytics;
 
-namespace Chromarrow.Driving.Autoplay;
+namespace Chromarrow.Driving.Headless;
 
 /// <summary>An analytics client that keeps nothing, for plays that are not the player's.</summary>
 internal sealed class SilentAnalytics : IAnalyticsClient
