@@ -25,6 +25,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--autoplay=yes"], "--autoplay takes no value" },
         { ["--help=yes"], "--help takes no value" },
         { ["level"], "unexpected argument 'level'" },
+        { ["--frame-stats"], "--frame-stats needs a value" },
+        { ["--frame-stats="], "--frame-stats needs a file" },
     };
 
     [Theory]
@@ -70,6 +72,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("chromarrow: no display: DISPLAY and WAYLAND_DISPLAY are unset; start the game on a desktop or under xvfb-run", result.ErrorLines[^1]);
         Assert.DoesNotContain(result.ErrorLines, line => line.StartsWith("at ", StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(dataHome, "chromarrow", "chromarrow.log")), "no log in $XDG_DATA_HOME/chromarrow");
+    }
+
+    [Fact]
+    public async Task FrameStatsIntoAMissingFolderIsRefusedBeforeTheGameStarts()
+    {
+        var stats = Path.Combine(_folder.FullName, "missing", "stats.json");
+
+        var result = await GameProcess.RunAsync(["--frame-stats", stats, "--data-dir", _folder.FullName]);
+
+        Assert.Equal(BadInput, result.ExitCode);
+        Assert.Equal($"chromarrow: --frame-stats: the folder '{Path.GetDirectoryName(stats)}' does not exist", result.ErrorLines[^1]);
     }
 
     public void Dispose() => _folder.Delete(recursive: true);

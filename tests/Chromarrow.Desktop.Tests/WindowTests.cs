@@ -26,6 +26,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public async Task FrameStatsAreWrittenAtQuitWithTheFrameCountAndTheStartUpTime()
+    {
+        GameProcess.SkipWithoutXvfb();
+        var stats = Path.Combine(_folder.FullName, "stats.json");
+
+        var result = await GameProcess.RunUnderXvfbAsync(["--frames", "30", "--frame-stats", stats, "--data-dir", _folder.FullName]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(stats));
+        var figures = json.RootElement;
+        Assert.Equal(30, figures.GetProperty("frames").GetInt32());
+        Assert.True(figures.GetProperty("startupMilliseconds").GetDouble() > 0);
+        Assert.InRange(figures.GetProperty("framesPerSecond").GetInt32(), 1, 29);
+        Assert.True(figures.GetProperty("medianFrameMilliseconds").GetDouble() <= figures.GetProperty("worstFrameMilliseconds").GetDouble());
+    }
+
+    [Fact]
     public async Task FullScreenCoversTheDisplay()
     {
         GameProcess.SkipWithoutXvfb();

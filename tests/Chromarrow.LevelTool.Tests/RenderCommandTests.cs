@@ -35,5 +35,18 @@ public sealed class RenderCommandTests : IDisposable
         Assert.All(expected, colour => Assert.Contains(colour, image.Pixels));
     }
 
+    [Fact]
+    public void Missing_folders_of_the_picture_are_made_as_generate_makes_them_for_a_level()
+    {
+        var render = _levels.Run("render", "1", "-o", Path.Combine("pictures", "level-1", "board.png"));
+        var generate = _levels.Run("generate", "-o", Path.Combine("made", "new", "level.json"));
+
+        Assert.True(render.ExitCode == 0, render.ToString());
+        Assert.True(generate.ExitCode == 0, generate.ToString());
+        var image = PngImage.Load(Path.Combine(_levels.Scratch, "pictures", "level-1", "board.png"));
+        Assert.Equal((4 * 96, 6 * 96), (image.Width, image.Height));
+        Assert.True(File.Exists(Path.Combine(_levels.Scratch, "made", "new", "level.json")));
+    }
+
     public void Dispose() => _levels.Dispose();
 }

@@ -4,13 +4,17 @@ using Raylib_cs;
 namespace Chromarrow.Desktop.Audio;
 
 /// <summary>The world's speakers through raylib: one-shots and single plays as overlapping sounds, looping clips as streams.</summary>
-/// <remarks>Create it after the audio device is opened; without a ready device every request is dropped.</remarks>
+/// <remarks>
+/// Create it after the audio device is opened; without a ready device every request is dropped. A one-shot of a clip
+/// whose sound is not ready yet is dropped too, never played late; a loop waits for its clip and starts once it is ready.
+/// </remarks>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly bool _ready = Raylib.IsAudioDeviceReady();
     private readonly Dictionary<AudioClip, ClipVoices> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, LoopingStream> _streams = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, LoopingStream> _looping = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> _waitingLoops = [];
 
     /// <inheritdoc/>
     public void Play(AudioSource source)
@@ -20,6 +24,14 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
         Stop(source);
+        if (!clip.IsReady)
+        {
+            if (source.Loop)
+            {
+                _waitingLoops.Add(source);
+            }
+            return;
+        }
         if (source.Loop)
         {
             var stream = StreamOf(clip);
@@ -35,7 +47,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
-        if (_ready)
+        if (_ready && clip.IsReady)
         {
             VoicesOf(clip).Play(source, source.Volume);
         }
@@ -48,6 +60,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return;
         }
+        _waitingLoops.Remove(source);
         if (_looping.Remove(source, out var stream))
         {
             stream.Stop();
@@ -58,9 +71,19 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Keeps the looping streams fed; call once a frame.</summary>
+    /// <summary>Keeps the looping streams fed and starts the loops whose clips have become ready; call once a frame.</summary>
     public void Update()
     {
+        for (var i = _waitingLoops.Count - 1; i >= 0; i--)
+        {
+            var source = _waitingLoops[i];
+            if (source.Clip is not { IsReady: true } || !source.Loop)
+            {
+                continue;
+            }
+            _waitingLoops.RemoveAt(i);
+            Play(source);
+        }
         foreach (var stream in _looping.Values)
         {
             stream.Update();
@@ -107,6 +130,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _sounds.Clear();
         _streams.Clear();
         _looping.Clear();
+        _waitingLoops.Clear();
     }
 
     private ClipVoices VoicesOf(AudioClip clip)

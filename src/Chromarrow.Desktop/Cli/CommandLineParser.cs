@@ -53,7 +53,7 @@ internal static class CommandLineParser
 
     private static bool IsFlag(string name) => name is "--windowed" or "--fullscreen" or "--autoplay" or "--help" or "--version";
 
-    private static bool TakesValue(string name) => name is "--level" or "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--tour";
+    private static bool TakesValue(string name) => name is "--level" or "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--tour" or "--frame-stats";
 
     private static HostOptions ApplyFlag(HostOptions options, string name, string? inlineValue)
     {
@@ -80,6 +80,7 @@ internal static class CommandLineParser
         "--data-dir" => options with { DataDirectory = NonEmpty(name, value) },
         "--screenshot" => options with { Screenshot = PngPath(name, value) },
         "--tour" => options with { Tour = NonEmpty(name, value) },
+        "--frame-stats" => options with { FrameStats = NonEmpty(name, value, "a file") },
         _ => throw new UnreachableException($"{name} takes no value"),
     };
 
@@ -106,8 +107,8 @@ internal static class CommandLineParser
         return number;
     }
 
-    private static string NonEmpty(string name, string value) =>
-        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{name} needs a folder") : value;
+    private static string NonEmpty(string name, string value, string what = "a folder") =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{name} needs {what}") : value;
 
     private static string PngPath(string name, string value) =>
         value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? value : throw new UsageException($"{name} needs a .png file, not '{value}'");

@@ -20,6 +20,7 @@ internal static class HelpText
           --tour DIR         play a scripted tour of the screens and save a picture of each in DIR
           --seed N           seed of the random level order
           --autoplay         the game plays itself from the solver's solutions, for demos and long runs
+          --frame-stats FILE write frames per second, median and worst frame time and the start-up time to FILE at quit
           --help             print this text and quit
           --version          print the version and quit
 

@@ -27,6 +27,9 @@ internal sealed record HostOptions
     /// <summary>Whether the game plays itself from the solver's solutions, moving the pointer like a player, instead of reading the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Where to write the frame-time figures and the start-up time at quit, as JSON, or null.</summary>
+    public string? FrameStats { get; init; }
+
     /// <summary>Print the usage and quit.</summary>
     public bool ShowHelp { get; init; }
 

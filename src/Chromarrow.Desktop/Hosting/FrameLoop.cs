@@ -1,8 +1,9 @@
 using Chromarrow.Desktop.Audio;
 using Chromarrow.Desktop.Rendering;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
-using Chromarrow.Game.Autoplay;
+using Chromarrow.Engine.Timing;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
@@ -15,14 +16,18 @@ namespace Chromarrow.Desktop.Hosting;
 /// <param name="frameLimit">Frames to run, or null for no limit; a limited run advances a fixed 1/60 s per frame so its pictures repeat.</param>
 internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRenderer renderer, RaylibAudioOutput speakers, int? frameLimit)
 {
-    /// <summary>Virtual seconds each frame of a scripted or limited run advances the game by.</summary>
-    public const double FixedFrameSeconds = 1.0 / 60.0;
-
     private readonly InputReader _input = new();
     private readonly BackgroundPause _pause = new(speakers.Pause, speakers.Resume);
+    private readonly FrameTimeOverlay _overlay = new();
+
+    /// <summary>The wall-clock frame times and the start-up time of this run.</summary>
+    public FrameStats Stats { get; } = new();
 
     /// <summary>Runs until the window is closed or the frame limit is reached, with the pointer of <paramref name="autoplayer"/> in place of the mouse when one is given.</summary>
-    /// <remarks>While the window is minimised the game holds still and no frame counts towards the limit.</remarks>
+    /// <remarks>
+    /// While the window is minimised the game holds still and no frame counts towards the limit. F11 switches full
+    /// screen and F3 the frame-time overlay, also while the autoplayer holds the pointer.
+    /// </remarks>
     public void Run(Autoplayer? autoplayer = null)
     {
         var frame = 0;
@@ -34,12 +39,15 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
                 continue;
             }
             var devices = _input.Read();
-            // F11 stays the player's, also while the autoplayer holds the pointer.
             if ((devices.KeysPressed & InputSnapshot.Bit(Key.F11)) != 0)
             {
                 window.ToggleFullscreen();
             }
-            var seconds = frameLimit.HasValue ? FixedFrameSeconds : _pause.FrameSeconds(Raylib.GetFrameTime());
+            if ((devices.KeysPressed & InputSnapshot.Bit(Key.F3)) != 0)
+            {
+                _overlay.Toggle();
+            }
+            var seconds = frameLimit.HasValue ? GameClock.FixedFrameSeconds : _pause.FrameSeconds(Raylib.GetFrameTime());
             var input = autoplayer?.NextInput(world, seconds) ?? devices;
             RunFrame(in input, seconds);
             frame++;
@@ -55,6 +63,8 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
         speakers.Update();
         Raylib.BeginDrawing();
         renderer.Draw(world);
+        _overlay.Draw(renderer.Text, Stats, Raylib.GetFrameTime());
         Raylib.EndDrawing();
+        Stats.FrameEnded();
     }
 }

@@ -1,9 +1,11 @@
 using Chromarrow.Desktop.Audio;
 using Chromarrow.Desktop.Cli;
 using Chromarrow.Desktop.Rendering;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
-using Chromarrow.Game.Autoplay;
+using Chromarrow.Game.Art;
+using Chromarrow.Game.Art.Sounds;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Scene;
 
@@ -42,15 +44,25 @@ internal static class GameHost
         log.AddWriter(logFile.Write);
         RaylibLog.RouteTo(log);
         AlsaLog.RouteTo(log);
-        DisplayCheck.EnsureDisplay();
+        if (options.FrameStats != null)
+        {
+            FrameStatsFile.CheckWritable(options.FrameStats);
+        }
         SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
-        var world = Launch(options, dataDirectory, log);
+        // Reading the levels and the player's data and making the sounds, the font and the pictures need no window:
+        // they go on while it opens.
+        GameSounds.StartRendering();
+        var launching = Task.Run(() => Launch(options, dataDirectory, log));
+        var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
+        var rasters = PictureRasters.Start(GamePictures.All);
+        DisplayCheck.EnsureDisplay();
         using var window = GameWindow.Open(WindowState.Load(dataDirectory, log), options.Fullscreen);
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();
+        using var renderer = WorldRenderer.Load(font, rasters);
+        var world = launching.GetAwaiter().GetResult();
         world.Audio = speakers;
-        using var renderer = WorldRenderer.Load(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         try
         {
             var frames = new FrameLoop(world, window, renderer, speakers, options.Frames);
@@ -66,6 +78,10 @@ internal static class GameHost
             if (options.Screenshot != null)
             {
                 Screenshot.Save(world, renderer, options.Screenshot);
+            }
+            if (options.FrameStats != null)
+            {
+                FrameStatsFile.Write(options.FrameStats, frames.Stats);
             }
         }
         finally

@@ -26,6 +26,7 @@ internal sealed class InputReader
         keys |= Raylib.IsKeyPressed(KeyboardKey.Escape) ? InputSnapshot.Bit(Key.Escape) : 0;
         keys |= Raylib.IsKeyPressed(KeyboardKey.F11) ? InputSnapshot.Bit(Key.F11) : 0;
         keys |= Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) ? InputSnapshot.Bit(Key.Enter) : 0;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.F3) ? InputSnapshot.Bit(Key.F3) : 0;
         return keys;
     }
 }

@@ -32,6 +32,9 @@ internal static unsafe class X11DisplayProbe
                 ? $"the X server refused the connection: {reason}"
                 : "the X server cannot be reached or refused the connection";
         }
+        // The connection is never closed: closing it after a GLX context was made on it lets Mesa tear its state
+        // down while the window library then opens its own, which now and then finds OpenGL half loaded and
+        // crashes in InitWindow. One idle connection for the life of the process costs nothing.
         // Without a handler of our own, Xlib ends the process on the first protocol error.
         var previousHandler = X11Native.SetErrorHandler(&RecordError);
         try
@@ -45,7 +48,6 @@ internal static unsafe class X11DisplayProbe
         finally
         {
             X11Native.SetErrorHandler((delegate* unmanaged[Cdecl]<nint, nint, int>)previousHandler);
-            _ = X11Native.CloseDisplay(display);
         }
     }
 

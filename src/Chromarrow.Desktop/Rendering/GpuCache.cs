@@ -31,6 +31,9 @@ internal sealed class GpuCache<TKey, TValue>(Action<TValue> release) : IDisposab
         return true;
     }
 
+    /// <summary>Whether a resource is kept for <paramref name="key"/>, without marking it used.</summary>
+    public bool Contains(TKey key) => _entries.ContainsKey(key);
+
     /// <summary>Keeps <paramref name="value"/> for <paramref name="key"/>, releasing the one it replaces.</summary>
     public void Store(TKey key, TValue value)
     {

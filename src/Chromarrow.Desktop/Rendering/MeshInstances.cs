@@ -9,7 +9,8 @@ namespace Chromarrow.Desktop.Rendering;
 /// <remarks>The buffer is kept and only grows, so a steady frame uploads its instances without allocating.</remarks>
 internal sealed unsafe class MeshInstances : IDisposable
 {
-    private const int InitialCapacity = 64;
+    // Room for every cube of the largest boards with their trays, so filling a board never grows the buffer mid-level.
+    private const int InitialCapacity = 256;
 
     private Instance[] _instances = new Instance[InitialCapacity];
     private uint _buffer;

@@ -6,10 +6,11 @@ using Raylib_cs;
 namespace Chromarrow.Desktop.Rendering;
 
 /// <summary>Draws the tinted sprite quads of a frame in blending order.</summary>
-internal sealed class SpritePass : IDisposable
+/// <param name="textures">The pictures' textures, shared with the interface.</param>
+internal sealed class SpritePass(SpriteTextures textures)
 {
-    private readonly SpriteTextures _textures = new();
-    private SpriteDraw[] _draws = new SpriteDraw[64];
+    // Room for the cells, glyphs and highlights of the largest boards, so a level never grows it while played.
+    private SpriteDraw[] _draws = new SpriteDraw[256];
     private int _count;
 
     /// <summary>Collects the sprites of the active objects, sorts them, and adds their quads to the batch.</summary>
@@ -22,11 +23,7 @@ internal sealed class SpritePass : IDisposable
             AddQuad(_draws[i].Sprite);
         }
         Array.Clear(_draws, 0, _count);
-        _textures.EndFrame();
     }
-
-    /// <inheritdoc/>
-    public void Dispose() => _textures.Dispose();
 
     private void Collect(IReadOnlyList<GameObject> objects, Vector3 eye, Vector3 forward)
     {
@@ -52,7 +49,7 @@ internal sealed class SpritePass : IDisposable
         // The quad lies in the local XY plane and faces local -Z: from there +X is right and +Y up.
         var toWorld = sprite.Transform.LocalToWorld;
         var half = sprite.Size * 0.5f;
-        var texture = sprite.Picture == null ? Rlgl.GetTextureIdDefault() : _textures.TextureId(sprite.Picture);
+        var texture = sprite.Picture == null ? Rlgl.GetTextureIdDefault() : textures.TextureId(sprite.Picture);
         QuadBatch.Add(
             texture,
             RaylibSpace.ToPremultipliedColor(sprite.Color),

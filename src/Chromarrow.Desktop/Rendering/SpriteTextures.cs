@@ -3,20 +3,27 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Vector pictures rasterised once into mipmapped textures with premultiplied alpha.</summary>
-internal sealed unsafe class SpriteTextures : IDisposable
+/// <summary>Vector pictures as mipmapped textures with premultiplied alpha, made from rasters prepared on worker threads.</summary>
+/// <param name="rasters">Rasterises the pictures; those prepared ahead are ready by the time they are drawn.</param>
+internal sealed unsafe class SpriteTextures(PictureRasters rasters) : IDisposable
 {
-    /// <summary>Edge of a picture's texture in pixels: sharp for a sprite a few hundred pixels wide, mipmapped below that.</summary>
-    private const int TextureSize = 256;
-
     private readonly GpuCache<VectorPicture, Texture2D> _cache = new(static texture => Raylib.UnloadTexture(texture));
 
-    /// <summary>The texture id of <paramref name="picture"/>, rasterising it on first use.</summary>
+    /// <summary>Starts rasterising <paramref name="picture"/> in the background unless its texture exists or is on its way.</summary>
+    public void Prepare(VectorPicture picture)
+    {
+        if (!_cache.Contains(picture))
+        {
+            rasters.Prepare(picture);
+        }
+    }
+
+    /// <summary>The texture id of <paramref name="picture"/>, uploading its raster on first use.</summary>
     public uint TextureId(VectorPicture picture)
     {
         if (!_cache.TryGet(picture, out var texture))
         {
-            texture = Upload(Premultiply(VectorRasterizer.Rasterize(picture, TextureSize, TextureSize)));
+            texture = Upload(rasters.Take(picture));
             _cache.Store(picture, texture);
         }
         return texture.Id;
@@ -28,19 +35,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// <inheritdoc/>
     public void Dispose() => _cache.Dispose();
 
-    private static byte[] Premultiply(byte[] straight)
-    {
-        // Filtering and mipmaps average neighbours; premultiplied, a transparent pixel cannot darken an edge.
-        for (var i = 0; i < straight.Length; i += 4)
-        {
-            var alpha = straight[i + 3];
-            straight[i] = (byte)(((straight[i] * alpha) + 127) / 255);
-            straight[i + 1] = (byte)(((straight[i + 1] * alpha) + 127) / 255);
-            straight[i + 2] = (byte)(((straight[i + 2] * alpha) + 127) / 255);
-        }
-        return straight;
-    }
-
     private static Texture2D Upload(byte[] pixels)
     {
         Texture2D texture;
@@ -49,14 +43,13 @@ internal sealed unsafe class SpriteTextures : IDisposable
             var image = new Image
             {
                 Data = data,
-                Width = TextureSize,
-                Height = TextureSize,
-                Mipmaps = 1,
+                Width = PictureRasters.Size,
+                Height = PictureRasters.Size,
+                Mipmaps = PictureRasters.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -15,33 +15,42 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     private TextDrawer(Font font) => _font = font;
 
-    /// <summary>Loads the TTF font at <paramref name="fontPath"/> with the printable Latin-1 characters and common punctuation.</summary>
-    public static TextDrawer Load(string fontPath)
+    /// <summary>Starts making the atlas of the TTF font at <paramref name="fontPath"/>, with the printable Latin-1 characters and common punctuation, on a worker.</summary>
+    public static Task<FontAtlas> StartAtlas(string fontPath) => FontAtlas.Start(fontPath, AtlasSize, Codepoints());
+
+    /// <summary>Uploads the atlas being made by <paramref name="atlas"/>, waiting for it if need be; needs an open window.</summary>
+    public static TextDrawer Load(Task<FontAtlas> atlas)
     {
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(fontPath, AtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font))
-        {
-            throw new HostException($"the font '{fontPath}' could not be loaded", ExitCodes.Environment);
-        }
-        font.Texture = PremultipliedAtlas(font.Texture);
+        var made = atlas.GetAwaiter().GetResult();
+        var font = made.Metrics;
+        var texture = Raylib.LoadTextureFromImage(made.Image);
+        Raylib.UnloadImage(made.Image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
         return new TextDrawer(font);
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high.</summary>
     /// <remarks>Needs premultiplied blending in force (<see cref="BlendMode.AlphaPremultiply"/>).</remarks>
-    public void Draw(Utf8Text text, Vector2 position, float size, Rgba color)
+    public void Draw(Utf8Text text, Vector2 position, float size, Rgba color) => Draw(text.NullTerminated, position, size, color);
+
+    /// <summary>Draws the null-terminated UTF-8 <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high.</summary>
+    /// <remarks>Needs premultiplied blending in force (<see cref="BlendMode.AlphaPremultiply"/>).</remarks>
+    public void Draw(ReadOnlySpan<byte> text, Vector2 position, float size, Rgba color)
     {
-        fixed (byte* bytes = text.NullTerminated)
+        fixed (byte* bytes = text)
         {
             Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, 0f, RaylibSpace.ToPremultipliedColor(color));
         }
     }
 
     /// <summary>Width and height of <paramref name="text"/> drawn <paramref name="size"/> pixels high, in pixels.</summary>
-    public Vector2 Measure(Utf8Text text, float size)
+    public Vector2 Measure(Utf8Text text, float size) => Measure(text.NullTerminated, size);
+
+    /// <summary>Width and height of the null-terminated UTF-8 <paramref name="text"/> drawn <paramref name="size"/> pixels high, in pixels.</summary>
+    public Vector2 Measure(ReadOnlySpan<byte> text, float size)
     {
-        fixed (byte* bytes = text.NullTerminated)
+        fixed (byte* bytes = text)
         {
             return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, 0f);
         }
@@ -49,19 +58,6 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     /// <inheritdoc/>
     public void Dispose() => Raylib.UnloadFont(_font);
-
-    private static Texture2D PremultipliedAtlas(Texture2D straight)
-    {
-        // The atlas is white with the glyphs in its alpha; premultiplied, its colour is that alpha too.
-        var image = Raylib.LoadImageFromTexture(straight);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UnloadTexture(straight);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
-    }
 
     private static int[] Codepoints()
     {

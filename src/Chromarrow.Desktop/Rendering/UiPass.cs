@@ -8,9 +8,10 @@ using Raylib_cs;
 namespace Chromarrow.Desktop.Rendering;
 
 /// <summary>Draws the interface over the world: images and text of every active element, in the interface's order.</summary>
-internal sealed class UiPass(TextDrawer text) : IDisposable
+/// <param name="text">Draws the labels.</param>
+/// <param name="textures">The pictures' textures, shared with the world's sprites.</param>
+internal sealed class UiPass(TextDrawer text, SpriteTextures textures)
 {
-    private readonly SpriteTextures _textures = new();
     private readonly ConditionalWeakTable<UiText, Utf8Text> _encoded = [];
 
     /// <summary>Draws the interface of <paramref name="world"/> in screen space.</summary>
@@ -37,11 +38,7 @@ internal sealed class UiPass(TextDrawer text) : IDisposable
             }
         }
         Raylib.EndBlendMode();
-        _textures.EndFrame();
     }
-
-    /// <inheritdoc/>
-    public void Dispose() => _textures.Dispose();
 
     private void DrawImage(UiImage image, ScreenRect rect)
     {
@@ -49,7 +46,7 @@ internal sealed class UiPass(TextDrawer text) : IDisposable
         {
             return;
         }
-        var texture = image.Picture == null ? Rlgl.GetTextureIdDefault() : _textures.TextureId(image.Picture);
+        var texture = image.Picture == null ? Rlgl.GetTextureIdDefault() : textures.TextureId(image.Picture);
         // Pictures are premultiplied (see SpriteTextures), and so is the tint.
         var color = RaylibSpace.ToPremultipliedColor(image.Color);
         Rlgl.SetTexture(texture);

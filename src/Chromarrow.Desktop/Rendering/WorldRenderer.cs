@@ -1,5 +1,6 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.UI;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
@@ -10,26 +11,32 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly MeshUploads _meshes = new();
     private readonly List<MeshUpload> _drawn = [];
-    private readonly SpritePass _sprites = new();
-
+    private readonly SpriteTextures _textures;
+    private readonly SpritePass _sprites;
     private readonly UiPass _ui;
+    private int _preparedObjectCount = -1;
 
-    private WorldRenderer(LitShader lit, TextDrawer text)
+    private WorldRenderer(LitShader lit, TextDrawer text, PictureRasters rasters)
     {
         _lit = lit;
         Text = text;
-        _ui = new UiPass(text);
+        _textures = new SpriteTextures(rasters);
+        _sprites = new SpritePass(_textures);
+        _ui = new UiPass(text, _textures);
     }
 
     /// <summary>Screen text in the shipped font, for the user interface.</summary>
     public TextDrawer Text { get; }
 
-    /// <summary>Compiles the shaders and loads the font at <paramref name="fontPath"/>; needs an open window.</summary>
-    public static WorldRenderer Load(string fontPath) => new(LitShader.Load(), TextDrawer.Load(fontPath));
+    /// <summary>Compiles the shaders and uploads the font; needs an open window.</summary>
+    /// <param name="font">The interface font's atlas, being made since the game started.</param>
+    /// <param name="rasters">The pictures, rasterising since the game started.</param>
+    public static WorldRenderer Load(Task<FontAtlas> font, PictureRasters rasters) => new(LitShader.Load(), TextDrawer.Load(font), rasters);
 
     /// <summary>Draws one frame of <paramref name="world"/>, between BeginDrawing and EndDrawing: the world, then the interface.</summary>
     public void Draw(GameWorld world)
     {
+        PreparePictures(world.Objects);
         var camera = world.MainCamera;
         Raylib.ClearBackground(RaylibSpace.ToColor(camera?.Background ?? Rgba.Black));
         if (camera != null)
@@ -42,17 +49,39 @@ internal sealed class WorldRenderer : IDisposable
             _meshes.EndFrame();
         }
         _ui.Draw(world);
+        _textures.EndFrame();
         HapticTick.Draw(world);
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        _ui.Dispose();
-        _sprites.Dispose();
+        _textures.Dispose();
         _meshes.Dispose();
         _lit.Dispose();
         Text.Dispose();
+    }
+
+    private void PreparePictures(IReadOnlyList<GameObject> objects)
+    {
+        // New objects mostly mean a new scene: every picture in it, shown or hidden, starts rasterising at once,
+        // side by side, and the frame waits only for those it draws.
+        if (objects.Count == _preparedObjectCount)
+        {
+            return;
+        }
+        _preparedObjectCount = objects.Count;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].GetComponent<SpriteRenderer>()?.Picture is { } sprite)
+            {
+                _textures.Prepare(sprite);
+            }
+            if (objects[i].GetComponent<UiImage>()?.Picture is { } image)
+            {
+                _textures.Prepare(image);
+            }
+        }
     }
 
     private void DrawMeshes(IReadOnlyList<GameObject> objects)

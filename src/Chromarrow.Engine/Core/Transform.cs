@@ -117,6 +117,9 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> children in all, so adding them later allocates nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>The direction the transform faces (+Z) in world space.</summary>
     public Vector3 Forward => Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation));
 

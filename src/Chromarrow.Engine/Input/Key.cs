@@ -14,4 +14,7 @@ public enum Key
 
     /// <summary>Enter or Return, on the main keys or the keypad.</summary>
     Enter,
+
+    /// <summary>F3: shows or hides the frame-time overlay.</summary>
+    F3,
 }

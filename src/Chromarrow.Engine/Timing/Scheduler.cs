@@ -6,16 +6,20 @@ namespace Chromarrow.Engine.Timing;
 /// <remarks>Entries are reused once they have run out, so a steady stream of timed calls allocates nothing.</remarks>
 public sealed class Scheduler
 {
-    // Frame times summed in binary fractions fall a hair short of round figures; a call due at exactly
-    // one second must still run in the frame that reaches one second.
-    private const double DueTolerance = 1e-9;
-
     // Sized for the timed calls a busy scene keeps pending, so neither grows in the middle of play.
     private readonly List<ScheduledEntry> _entries = new(32);
     private readonly Stack<ScheduledEntry> _free = new(32);
     private readonly GameClock _clock;
 
-    internal Scheduler(GameClock clock) => _clock = clock;
+    internal Scheduler(GameClock clock)
+    {
+        _clock = clock;
+        // A few entries made up front, so the first timed calls of play do not allocate either.
+        for (var i = 0; i < 16; i++)
+        {
+            _free.Push(new ScheduledEntry());
+        }
+    }
 
     /// <summary>Number of calls and routines still pending.</summary>
     public int PendingCount
@@ -67,7 +71,7 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            if (!entry.IsPending || entry.Due > now + DueTolerance || entry.Owner.IsDestroyed)
+            if (!entry.IsPending || !GameClock.HasReached(now, entry.Due) || entry.Owner.IsDestroyed)
             {
                 continue;
             }

@@ -13,6 +13,12 @@ public sealed class CameraController : Component
     /// <remarks>Wider windows are framed as this shape of the same height, so a landscape window still shows the whole board.</remarks>
     public const float WidestFramedAspect = 3f / 4f;
 
+    /// <summary>Depth of the strip of controls across the top of the window that the board keeps clear of, in canvas units.</summary>
+    /// <remarks>Windows framed by their height measure the view as if they were that much shorter, so a landscape board
+    /// stays below the controls (and, framed a little higher than the middle, above the banner); windows framed by
+    /// their width leave the room free anyway.</remarks>
+    public float ReservedInterfaceHeight;
+
     /// <summary>Room kept between the tray and the banner strip, in canvas units.</summary>
     public const float BannerGap = 16f;
 
@@ -166,7 +172,8 @@ public sealed class CameraController : Component
     {
         var screen = GameObject.World.Screen;
         var y = transformRef.Position.Y;
-        var framedWidth = MathF.Min(screen.Width, screen.Height * WidestFramedAspect);
+        var freeHeight = screen.Height - (ReservedInterfaceHeight * UiCanvas.ScaleFor(screen.Width, screen.Height));
+        var framedWidth = MathF.Min(screen.Width, freeHeight * WidestFramedAspect);
         var left = (screen.Width - framedWidth) * 0.5f;
         var p0 = cameraRef.ScreenToWorldPoint(left, 0f, y);
         var p1 = cameraRef.ScreenToWorldPoint(left + framedWidth, screen.Height, y);

@@ -305,6 +305,7 @@ public sealed class LevelManager : Component
         var spreadings = DirectionCubesParent.Transform.ChildCount + DirectionCubesParent_InCells.Transform.ChildCount;
         _waits.Capacity = spreadings;
         TaskList.Capacity = 5 * spreadings;
+        DisableDirectionCubeParent.Transform.ReserveChildren(spreadings);
         for (var i = 0; i < spreadings; i++)
         {
             _freeArmLists.Push(NewArmLists());

@@ -132,7 +132,10 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
         camera.Background = Palette.Background;
-        cameraObject.AddComponent<CameraController>();
+        // The controller measures the view when it wakes, so it learns what the interface keeps before that.
+        cameraObject.SetActive(false);
+        cameraObject.AddComponent<CameraController>().ReservedInterfaceHeight = GamePlayPanelBuilder.TopStripHeight;
+        cameraObject.SetActive(true);
     }
 
     /// <summary>Creates an object with one component whose fields are set before it wakes, as an editor's would be.</summary>

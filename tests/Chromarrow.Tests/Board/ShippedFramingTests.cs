@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chromarrow.Engine.Physics;
+using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
+using Chromarrow.Game.Scene.Panels;
 using Chromarrow.Tests.Content;
 using Chromarrow.Tests.Support;
 
@@ -52,6 +54,29 @@ public sealed class ShippedFramingTests
                     var hidden = border.Raycast(new Ray(eye, Vector3.Normalize(toCorner)), out var distance) && distance < toCorner.Length() - 0.001f;
                     Assert.False(hidden, $"The border hides {corner} in {width} x {height}.");
                 }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void The_board_and_the_tray_stay_clear_of_the_top_controls_and_the_banner(int number)
+    {
+        var level = ShippedLevels.Level(number);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080) })
+        {
+            using var game = GameHarness.Start(level);
+            game.World.Screen.Set(width, height, 96f);
+            game.Frame();
+            var scale = UiCanvas.ScaleFor(width, height);
+            var (top, bottom) = (GamePlayPanelBuilder.TopStripHeight * scale, height - (InterfaceBuilder.BannerHeight * scale));
+
+            // The far rim of the border's hole is the top of the board as seen.
+            var rim = level.size.y - 0.5f;
+            foreach (var corner in Corners(level).Append(new Vector3(-0.5f, 1f, rim)).Append(new Vector3(level.size.x - 0.5f, 1f, rim)))
+            {
+                var y = game.ScreenOf(corner).Y;
+                Assert.True(y >= top && y <= bottom, $"{corner} is at y = {y:F0} in {width} x {height}, outside {top:F0}..{bottom:F0}");
             }
         }
     }

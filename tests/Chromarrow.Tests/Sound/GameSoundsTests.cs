@@ -10,6 +10,9 @@ public sealed class GameSoundsTests
     private const float MinusOneDecibel = 0.891f;
     private const float Silence = 1e-3f;
 
+    // The sounds are made in the background; these tests look at the finished ones.
+    public GameSoundsTests() => GameSounds.Rendered.Wait(TestContext.Current.CancellationToken);
+
     public static TheoryData<string> Effects => ["Button click", "Level won", "Level lost", "Cell fill"];
 
     public static TheoryData<string> Clips => ["Button click", "Level won", "Level lost", "Cell fill", "Music"];

@@ -51,12 +51,25 @@ internal sealed class RelaxedCover(BoardLayout layout)
     {
         private readonly int[] _patterns;
         private readonly CellSet[] _fills;
+        private readonly int[] _sizes;
         private readonly bool[] _excluded;
         private readonly int[][] _byCell;
 
+        // _rivals[cell]: the drops that cover the cell, by pattern; those of pattern p from _rivalStart[cell * (PatternCount + 1) + p] on.
+        private readonly int[][] _rivals;
+        private readonly int[] _rivalStart;
+
+        // _byPattern[p]: the drops of pattern p, fullest first.
+        private readonly int[][] _byPattern;
+
         // _options[cell * PatternCount + pattern]: drops of the pattern, not excluded, that cover the cell.
         private readonly int[] _options;
-        private readonly int[] _best = new int[BoardLayout.PatternCount * SearchState.MaxCubes];
+        private readonly int[] _best = new int[SearchState.MaxCubes];
+        private readonly int[] _counts;
+
+        // The drops tried and left out at each open node, innermost last.
+        private readonly int[] _tried;
+        private int _triedCount;
 
         public Run(int cellCount, List<(int Pattern, CellSet Fill)> drops)
         {
@@ -65,8 +78,12 @@ internal sealed class RelaxedCover(BoardLayout layout)
             drops = Undominated(drops);
             _patterns = [.. drops.Select(drop => drop.Pattern)];
             _fills = [.. drops.Select(drop => drop.Fill)];
+            _sizes = [.. drops.Select(drop => drop.Fill.Count)];
             _excluded = new bool[drops.Count];
+            _tried = new int[drops.Count];
+            _counts = new int[cellCount];
             _options = new int[cellCount * BoardLayout.PatternCount];
+            _byPattern = [.. Enumerable.Range(0, BoardLayout.PatternCount).Select(pattern => Enumerable.Range(0, drops.Count).Where(drop => _patterns[drop] == pattern).ToArray())];
             var byCell = Enumerable.Range(0, cellCount).Select(_ => new List<int>()).ToArray();
             for (var drop = 0; drop < drops.Count; drop++)
             {
@@ -77,6 +94,19 @@ internal sealed class RelaxedCover(BoardLayout layout)
                 }
             }
             _byCell = [.. byCell.Select(list => list.ToArray())];
+            _rivals = [.. _byCell.Select(drops => drops.OrderBy(drop => _patterns[drop]).ToArray())];
+            _rivalStart = new int[cellCount * (BoardLayout.PatternCount + 1)];
+            for (var cell = 0; cell < cellCount; cell++)
+            {
+                for (int pattern = 0, at = 0; pattern <= BoardLayout.PatternCount; pattern++)
+                {
+                    _rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern] = at;
+                    while (pattern < BoardLayout.PatternCount && at < _rivals[cell].Length && _patterns[_rivals[cell][at]] == pattern)
+                    {
+                        at++;
+                    }
+                }
+            }
         }
 
         // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well.
@@ -102,16 +132,21 @@ internal sealed class RelaxedCover(BoardLayout layout)
             {
                 return uncovered.IsEmpty;
             }
-            if (!FillsEnough(uncovered, left) || !FillsEnough(HardCells(uncovered, left), left))
+            if (!FillsEnough(uncovered, left))
             {
                 return false;
             }
-            var tried = new List<int>();
+            var hardest = CountOptions(uncovered, left, out var hard);
+            if (!FillsEnough(hard, left))
+            {
+                return false;
+            }
+            var openedAt = _triedCount;
             var found = false;
-            var coverers = _byCell[HardestCell(uncovered, left)];
+            var coverers = _byCell[hardest];
             foreach (var drop in coverers)
             {
-                if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, coverers, uncovered))
+                if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, Rivals(hardest, _patterns[drop]), uncovered))
                 {
                     continue;
                 }
@@ -121,23 +156,29 @@ internal sealed class RelaxedCover(BoardLayout layout)
                     break;
                 }
                 SetExcluded(drop, true);
-                tried.Add(drop);
+                _tried[_triedCount++] = drop;
             }
-            foreach (var drop in tried)
+            while (_triedCount > openedAt)
             {
-                SetExcluded(drop, false);
+                SetExcluded(_tried[--_triedCount], false);
             }
             return found;
         }
 
         // Another drop of the pattern fills all the cells still uncovered that this one fills (and more, or comes first):
         // any cover with this drop is one with that drop in its place, which is tried, or was ruled out if excluded.
-        private bool IsOutdone(int drop, int[] coverers, CellSet uncovered)
+        private ReadOnlySpan<int> Rivals(int cell, int pattern)
+        {
+            var slot = (cell * (BoardLayout.PatternCount + 1)) + pattern;
+            return _rivals[cell].AsSpan(_rivalStart[slot], _rivalStart[slot + 1] - _rivalStart[slot]);
+        }
+
+        private bool IsOutdone(int drop, ReadOnlySpan<int> rivals, CellSet uncovered)
         {
             var fill = _fills[drop] & uncovered;
-            foreach (var other in coverers)
+            foreach (var other in rivals)
             {
-                if (other != drop && _patterns[other] == _patterns[drop] && fill.IsSubsetOf(_fills[other])
+                if (other != drop && fill.IsSubsetOf(_fills[other])
                     && (other < drop || !(_fills[other] & uncovered).IsSubsetOf(fill)))
                 {
                     return true;
@@ -155,62 +196,61 @@ internal sealed class RelaxedCover(BoardLayout layout)
             }
         }
 
-        // The cubes of each pattern fill at most as much as that many of its fullest drops still allowed.
+        // The cubes of each pattern fill at most as much as that many of its fullest drops still allowed. A drop is
+        // looked at only while its whole fill could still beat the least of the pattern's best gains.
         private bool FillsEnough(CellSet uncovered, SearchState left)
         {
-            Array.Clear(_best);
-            for (var drop = 0; drop < _fills.Length; drop++)
+            var total = 0;
+            for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
             {
-                var pattern = _patterns[drop];
                 var count = left.CubesOf(pattern);
-                if (_excluded[drop] || count == 0)
+                if (count == 0)
                 {
                     continue;
                 }
-                BestGains.Add(_best.AsSpan(pattern * SearchState.MaxCubes, count), (_fills[drop] & uncovered).Count);
+                var best = _best.AsSpan(0, count);
+                best.Clear();
+                foreach (var drop in _byPattern[pattern])
+                {
+                    if (_sizes[drop] <= best[^1])
+                    {
+                        break;
+                    }
+                    if (!_excluded[drop])
+                    {
+                        BestGains.Add(best, (_fills[drop] & uncovered).Count);
+                    }
+                }
+                total += BestGains.Sum(best);
             }
-            return BestGains.Sum(_best) >= uncovered.Count;
+            return total >= uncovered.Count;
         }
 
-        // The cells that fewer drops than average cover: the bound on them alone is often tighter.
-        private CellSet HardCells(CellSet uncovered, SearchState left)
+        // Counts the drops still allowed over each uncovered cell: the hardest cell is the one fewest drops cover, and
+        // the hard cells those that fewer drops than average cover, on which alone the bound is often tighter.
+        private int CountOptions(CellSet uncovered, SearchState left, out CellSet hard)
         {
             var total = 0;
-            Span<int> counts = stackalloc int[CellSet.Capacity];
-            foreach (var cell in uncovered)
-            {
-                var count = 0;
-                for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
-                {
-                    count += left.CubesOf(pattern) > 0 ? _options[(cell * BoardLayout.PatternCount) + pattern] : 0;
-                }
-                counts[cell] = count;
-                total += count;
-            }
-            var hard = CellSet.None;
-            foreach (var cell in uncovered)
-            {
-                hard |= counts[cell] * uncovered.Count <= total ? CellSet.Of(cell) : CellSet.None;
-            }
-            return hard;
-        }
-
-        private int HardestCell(CellSet uncovered, SearchState left)
-        {
             var hardest = uncovered.First;
             var fewest = int.MaxValue;
-            for (var cells = uncovered; !cells.IsEmpty && fewest > 0; cells = cells.WithoutFirst)
+            foreach (var cell in uncovered)
             {
-                var cell = cells.First;
                 var count = 0;
                 for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
                 {
                     count += left.CubesOf(pattern) > 0 ? _options[(cell * BoardLayout.PatternCount) + pattern] : 0;
                 }
+                _counts[cell] = count;
+                total += count;
                 if (count < fewest)
                 {
                     (hardest, fewest) = (cell, count);
                 }
+            }
+            hard = CellSet.None;
+            foreach (var cell in uncovered)
+            {
+                hard |= _counts[cell] * uncovered.Count <= total ? CellSet.Of(cell) : CellSet.None;
             }
             return hardest;
         }

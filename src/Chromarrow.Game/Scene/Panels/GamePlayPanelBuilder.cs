@@ -12,6 +12,9 @@ namespace Chromarrow.Game.Scene.Panels;
 /// <remarks>Nothing here covers the board or the tray, so drags reach the cubes.</remarks>
 public static class GamePlayPanelBuilder
 {
+    /// <summary>Depth of the strip the top controls take across the window, in canvas units: buttons 150 across, centred 120 down.</summary>
+    public const float TopStripHeight = 195f;
+
     private static readonly Vector2 Top = new(0.5f, 0f);
 
     /// <summary>Builds the hidden panel under <paramref name="canvas"/>.</summary>

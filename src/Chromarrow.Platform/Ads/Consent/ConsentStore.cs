@@ -16,7 +16,7 @@ public sealed class ConsentStore
     public const string FileName = "consent.json";
 
     // An answer takes a few dozen bytes; anything much larger is not one.
-    private const long MaxFileBytes = 4096;
+    private const int MaxFileBytes = 4096;
 
     private readonly string? _path;
     private readonly LogBook _log;
@@ -82,17 +82,13 @@ public sealed class ConsentStore
 
     private ConsentAnswer? Read(string path)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
-            return Directory.Exists(path) ? Unreadable(path, "it is a folder") : null;
+            return null;
         }
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes)
-            {
-                return Unreadable(path, $"it is larger than {MaxFileBytes} bytes");
-            }
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, MaxFileBytes)));
             var root = document.RootElement;
             var answer = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("answer", out var value) && value.ValueKind == JsonValueKind.String
                 ? value.GetString()

@@ -93,4 +93,22 @@ public sealed class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.Empty(audio.Requests);
     }
+
+    [Fact]
+    public void A_clip_made_before_its_sound_is_empty_until_the_rendering_finishes_and_then_sounds_as_rendered()
+    {
+        var rendering = new TaskCompletionSource<AudioClip>();
+        var later = AudioClip.Later("Later", 44_100, rendering.Task);
+
+        Assert.False(later.IsReady);
+        Assert.Equal(0, later.Samples.Length);
+        Assert.Equal(0.0, later.LengthSeconds);
+
+        rendering.SetResult(HalfSecond);
+
+        Assert.True(later.IsReady);
+        Assert.Equal(22_050, later.Samples.Length);
+        Assert.Equal(0.5, later.LengthSeconds, 6);
+        Assert.Equal("Later", later.Name);
+    }
 }

@@ -4,6 +4,7 @@ using Chromarrow.Platform.Ads.AdMob;
 using Chromarrow.Platform.Ads.Consent;
 using Chromarrow.Platform.Ads.Screen;
 using Chromarrow.Platform.Ads.Simulation;
+using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Tests.Platform.Ads;
 
@@ -107,23 +108,30 @@ public sealed class ConsentTests : IDisposable
         Assert.Contains("\"consent\"", File.ReadAllText(ConsentFile));
     }
 
-    [Fact]
-    public void A_folder_or_an_oversized_file_in_the_answers_place_is_no_answer_either()
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_pipe_a_device_or_a_folder_in_the_answers_place_is_no_answer_and_never_read(string kind, string words)
     {
-        Directory.CreateDirectory(ConsentFile);
-        using (var rig = Rig())
-        {
-            Ask(rig);
-            Assert.Contains("folder", Assert.Single(rig.Engine.Log.Lines).Text);
-        }
-        Directory.Delete(ConsentFile);
+        SpecialFiles.SkipUnlessLinux();
+        SpecialFiles.Make(kind, ConsentFile);
+        using var rig = Rig();
+
+        Ask(rig);
+
+        Assert.Contains(words, Assert.Single(rig.Engine.Log.Lines).Text);
+        Assert.Equal(AdScreenKind.ConsentForm, rig.Stage.FullScreen?.Kind);
+    }
+
+    [Fact]
+    public void An_oversized_file_in_the_answers_place_is_no_answer_either()
+    {
         File.WriteAllText(ConsentFile, $$"""{"answer": "consent", "pad": "{{new string('x', 5000)}}"}""");
-        using (var rig = Rig())
-        {
-            Ask(rig);
-            Assert.Contains("larger than", Assert.Single(rig.Engine.Log.Lines).Text);
-            Assert.Equal(AdScreenKind.ConsentForm, rig.Stage.FullScreen?.Kind);
-        }
+        using var rig = Rig();
+
+        Ask(rig);
+
+        Assert.Contains("more than", Assert.Single(rig.Engine.Log.Lines).Text);
+        Assert.Equal(AdScreenKind.ConsentForm, rig.Stage.FullScreen?.Kind);
     }
 
     [Fact]

@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Chromarrow.Reference;
+
+/// <summary>The reference's window and scene: a grid of lit-looking cubes, textured quads over it and lines of text, all through raylib's batch.</summary>
+/// <remarks>The window is opened the way the game opens its own: 540 x 960, resizable, vsync and 4x multisampling.</remarks>
+internal sealed unsafe class ReferenceScene
+{
+    private static readonly Color[] Colours = [Color.Red, Color.Orange, Color.Gold, Color.Green, Color.SkyBlue, Color.Blue, Color.Purple, Color.LightGray];
+
+    private readonly ReferenceOptions _options;
+    private readonly Font _font;
+    private readonly Texture2D _picture;
+    private readonly byte[] _line = Encoding.UTF8.GetBytes("LEVEL 63\0");
+    private readonly Camera3D _camera;
+    private readonly int _columns;
+
+    private ReferenceScene(ReferenceOptions options, Font font, Texture2D picture)
+    {
+        _options = options;
+        _font = font;
+        _picture = picture;
+        _columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(options.Cubes)));
+        var centre = new Vector3((_columns - 1) * 0.5f, 0f, (_columns - 1) * 0.5f);
+        _camera = new Camera3D(centre + new Vector3(0f, _columns * 1.6f, -_columns * 0.7f), centre, Vector3.UnitY, 50f, CameraProjection.Perspective);
+    }
+
+    /// <summary>Opens the window and loads the font (as the game loads its own) and one mipmapped picture.</summary>
+    public static ReferenceScene Open(ReferenceOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(540, 960, "Reference");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var codepoints = Enumerable.Range(32, 224).Where(codepoint => codepoint is < 127 or > 160).ToArray();
+        var font = Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Fredoka-SemiBold.ttf"), 96, codepoints, codepoints.Length);
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        var image = Raylib.GenImageChecked(256, 256, 32, 32, Color.White, Color.LightGray);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref picture);
+        Raylib.SetTextureFilter(picture, TextureFilter.Trilinear);
+        return new ReferenceScene(options, font, picture);
+    }
+
+    /// <summary>Draws one frame: the cubes, then the quads and the text over them.</summary>
+    public void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(40, 44, 90, 255));
+        Raylib.BeginMode3D(_camera);
+        for (var i = 0; i < _options.Cubes; i++)
+        {
+            Raylib.DrawCube(new Vector3(i % _columns, 0.5f, i / _columns), 0.9f, 0.9f, 0.9f, Colours[i % Colours.Length]);
+        }
+        Raylib.EndMode3D();
+        var source = new Rectangle(0, 0, _picture.Width, _picture.Height);
+        for (var i = 0; i < _options.Quads; i++)
+        {
+            var target = new Rectangle(20 + (i % 8 * 62), 20 + (i / 8 % 14 * 66), 56, 56);
+            Raylib.DrawTexturePro(_picture, source, target, Vector2.Zero, 0f, Color.White);
+        }
+        fixed (byte* line = _line)
+        {
+            for (var i = 0; i < _options.Texts; i++)
+            {
+                Raylib.DrawTextEx(_font, (sbyte*)line, new Vector2(30, 30 + (i * 48 % 900)), 40, 0f, Color.White);
+            }
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Frees what was loaded and closes the window.</summary>
+    public void Close()
+    {
+        Raylib.UnloadTexture(_picture);
+        Raylib.UnloadFont(_font);
+        Raylib.CloseWindow();
+    }
+}

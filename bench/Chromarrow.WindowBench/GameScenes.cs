@@ -1,0 +1,88 @@
+using Chromarrow.Bench.Shared;
+using Chromarrow.Driving.Autoplay;
+using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Timing;
+using Chromarrow.Game.Board;
+using Chromarrow.Game.Flow;
+
+namespace Chromarrow.WindowBench;
+
+/// <summary>One scene of the game measured frame by frame: the home screen idle, or a level idle and then played to its end by the autoplayer.</summary>
+/// <remarks>
+/// A level is played through once before it is measured, as a player's second level would be: the runtime has
+/// compiled its code and the game's pools are warm, so the figures are those of steady play, not of a first time.
+/// 
+/// Each frame of a played level is filed under what it did: "drag" while the pointer holds a cube or lets it go,
+/// "spreading" while colour spreads, "win panel" from the frame that decides the level to the reload, and
+/// "reload" for the frame that builds the next scene; the rest is "play idle".
+/// </remarks>
+internal static class GameScenes
+{
+    // Ten seconds: the first ads have loaded and been shown by then, so the frames measured are steady ones.
+    private const int WarmUpFrames = 600;
+    private const int IdleFrames = 300;
+    private const int PlayFrameLimit = 6000;
+
+    /// <summary>Plays <paramref name="scene"/> ("home", "level1" or "level63") and prints its drawn counts and its figures.</summary>
+    public static int Run(string scene, TextWriter output)
+    {
+        int? level = scene switch
+        {
+            "home" => null,
+            "level1" => 1,
+            "level63" => 63,
+            _ => throw new ArgumentException($"unknown scene {scene}"),
+        };
+        using var session = GameSession.Open(level);
+        var meter = new FrameMeter();
+        var idle = InputSnapshot.Idle(default);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            session.Frame(in idle);
+        }
+        if (level != null)
+        {
+            PlayToTheEnd(session, new FrameMeter());
+            for (var i = 0; i < WarmUpFrames; i++)
+            {
+                session.Frame(in idle);
+            }
+        }
+        var counts = DrawnCounts.Of(session.World);
+        output.WriteLine($"counts {counts.Cubes} {counts.Quads} {counts.Texts}");
+        var idleName = level == null ? "home idle" : "play idle";
+        for (var i = 0; i < IdleFrames; i++)
+        {
+            meter.Begin();
+            session.Frame(in idle);
+            meter.End(idleName);
+        }
+        if (level != null)
+        {
+            PlayToTheEnd(session, meter);
+        }
+        meter.Print(output);
+        return 0;
+    }
+
+    private static void PlayToTheEnd(GameSession session, FrameMeter meter)
+    {
+        var autoplayer = new Autoplayer();
+        var decided = false;
+        for (var i = 0; i < PlayFrameLimit; i++)
+        {
+            var board = LevelManager.I!;
+            var spreading = board.TaskList.Count > 0;
+            var input = autoplayer.NextInput(session.World, GameClock.FixedFrameSeconds);
+            meter.Begin();
+            session.Frame(in input);
+            if (LevelManager.I != board)
+            {
+                meter.End("reload");
+                return;
+            }
+            decided |= spreading && board.TaskList.Count == 0 && !GameManager.I!.IsGameStart;
+            meter.End(decided ? "win panel" : input.PointerHeld || input.PointerWentUp ? "drag" : spreading ? "spreading" : "play idle");
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Chromarrow.Desktop.Audio;
+using Chromarrow.Desktop.Hosting;
+using Chromarrow.Desktop.Rendering;
+using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Timing;
+using Chromarrow.Game.Art;
+using Chromarrow.Game.Flow;
+using Chromarrow.Game.Scene;
+
+namespace Chromarrow.WindowBench;
+
+/// <summary>The real game in its real window, set up as the executable sets it up, in a fresh data directory, driven frame by frame.</summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly DirectoryInfo _data;
+    private readonly GameWindow _window;
+    private readonly AudioDevice _audio;
+    private readonly RaylibAudioOutput _speakers;
+    private readonly WorldRenderer _renderer;
+    private readonly FrameLoop _frames;
+
+    private GameSession(DirectoryInfo data, GameWorld world, GameWindow window, AudioDevice audio, RaylibAudioOutput speakers, WorldRenderer renderer)
+    {
+        _data = data;
+        World = world;
+        _window = window;
+        _audio = audio;
+        _speakers = speakers;
+        _renderer = renderer;
+        _frames = new FrameLoop(world, window, renderer, speakers, frameLimit: null);
+    }
+
+    /// <summary>The game world.</summary>
+    public GameWorld World { get; }
+
+    /// <summary>Opens the game on the home screen, or straight in play on <paramref name="level"/> as after a try-again.</summary>
+    public static GameSession Open(int? level)
+    {
+        var data = Directory.CreateTempSubdirectory("chromarrow-bench-");
+        var log = new LogBook();
+        var folder = AppContext.BaseDirectory;
+        var world = GameLauncher.Launch(
+            new GameOptions(data.FullName, Path.Combine(folder, "Assets", "_Developer", "Levels"), level, Seed: 1, Path.Combine(folder, "assets", "settings.json")),
+            log);
+        if (level != null)
+        {
+            Helper.Restart = true;
+        }
+        var font = TextDrawer.StartAtlas(Path.Combine(folder, "assets", "fonts", "Fredoka-SemiBold.ttf"));
+        var rasters = PictureRasters.Start(GamePictures.All);
+        var window = GameWindow.Open(null, fullscreen: false);
+        var audio = AudioDevice.Open(log);
+        var speakers = new RaylibAudioOutput();
+        world.Audio = speakers;
+        return new GameSession(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters));
+    }
+
+    /// <summary>Runs, plays and draws one frame with <paramref name="input"/>.</summary>
+    public void Frame(in InputSnapshot input) => _frames.RunFrame(in input, GameClock.FixedFrameSeconds);
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        World.Shutdown();
+        _renderer.Dispose();
+        _speakers.Dispose();
+        _audio.Dispose();
+        _window.Dispose();
+        _data.Delete(recursive: true);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Text.Json;
+using Chromarrow.Bench.Shared;
+
+namespace Chromarrow.WindowBench;
+
+/// <summary>Times the game and the bare raylib reference side by side on one display, prints the figures and judges them.</summary>
+/// <remarks>
+/// Each scene of the game runs in its own process and the reference after it with as many cubes, quads and text
+/// lines as that scene draws; every pair runs a few times and the median of the runs counts. Start-up is the time
+/// from a process's start to the end of its first frame, for the real executable and for the reference.
+/// </remarks>
+internal static class WindowBenchmark
+{
+    private const int Rounds = 3;
+    private const int StartupRuns = 5;
+    private const int ReferenceFrames = 600;
+    private const double StartupGoal = 1.5;
+    private const double MainThreadGoal = 1.0;
+    private const double ProcessGoal = 1.2;
+    private const double PanelBytesGoal = 1024;
+
+    private static readonly string[] Scenes = ["home", "level1", "level63"];
+    private static readonly string[] SteadyPhases = ["home idle", "play idle", "drag", "spreading"];
+    private static readonly string[] JudgedPhases = ["play idle", "drag"];
+
+    /// <summary>Runs everything, prints the table and returns 0, or 1 when a steady frame allocates or a ratio passes its goal.</summary>
+    public static int Run(TextWriter output)
+    {
+        var failures = new List<string>();
+        output.WriteLine("scene / phase            frames   B/frame   main ms med / p99   process ms med / p99   main x ref   process x ref");
+        foreach (var scene in Scenes)
+        {
+            var (game, reference, counts) = MeasureScene(scene);
+            output.WriteLine($"{scene} (reference: {counts.Cubes} cubes, {counts.Quads} quads, {counts.Texts} text lines)");
+            output.WriteLine(Row("  reference", reference, reference));
+            foreach (var phase in game)
+            {
+                output.WriteLine(Row($"  {phase.Scene}", phase, reference));
+                Judge(scene, phase, reference, failures);
+            }
+        }
+        var (gameStartup, referenceStartup) = MeasureStartup();
+        var ratio = gameStartup / referenceStartup;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame: game {gameStartup:F0} ms, reference {referenceStartup:F0} ms, ratio {ratio:F2} (goal {StartupGoal:F1})"));
+        if (ratio > StartupGoal)
+        {
+            failures.Add($"start-up ratio {ratio:F2} above {StartupGoal}");
+        }
+        foreach (var failure in failures)
+        {
+            output.WriteLine($"FAIL {failure}");
+        }
+        output.WriteLine(failures.Count == 0 ? "every goal met" : $"{failures.Count} goal(s) missed");
+        return failures.Count == 0 ? 0 : 1;
+    }
+
+    private static void Judge(string scene, SceneFigures phase, SceneFigures reference, List<string> failures)
+    {
+        if (SteadyPhases.Contains(phase.Scene) && phase.BytesPerFrame > 0)
+        {
+            failures.Add($"{scene} {phase.Scene} allocates {phase.BytesPerFrame:F1} B per frame");
+        }
+        if (phase.Scene == "win panel" && phase.BytesPerFrame >= PanelBytesGoal)
+        {
+            failures.Add($"{scene} win panel allocates {phase.BytesPerFrame:F0} B per frame");
+        }
+        if (scene == "level63" && JudgedPhases.Contains(phase.Scene))
+        {
+            var main = phase.MainMedian / reference.MainMedian;
+            var process = phase.ProcessMedian / reference.ProcessMedian;
+            if (main > MainThreadGoal)
+            {
+                failures.Add($"{scene} {phase.Scene} main thread {main:F2} x the reference, goal {MainThreadGoal:F1}");
+            }
+            if (process > ProcessGoal)
+            {
+                failures.Add($"{scene} {phase.Scene} process {process:F2} x the reference, goal {ProcessGoal:F1}");
+            }
+        }
+    }
+
+    private static (List<SceneFigures> Game, SceneFigures Reference, DrawnCounts Counts) MeasureScene(string scene)
+    {
+        var gameRounds = new List<List<SceneFigures>>();
+        var referenceRounds = new List<SceneFigures>();
+        var counts = default(DrawnCounts);
+        for (var round = 0; round < Rounds; round++)
+        {
+            var lines = ChildProcess.Run("chromarrow-window-bench", ["--scene", scene]);
+            var numbers = lines.First(line => line.StartsWith("counts ", StringComparison.Ordinal)).Split(' ');
+            counts = new DrawnCounts(int.Parse(numbers[1], CultureInfo.InvariantCulture), int.Parse(numbers[2], CultureInfo.InvariantCulture), int.Parse(numbers[3], CultureInfo.InvariantCulture));
+            gameRounds.Add([.. lines.Select(SceneFigures.Parse).OfType<SceneFigures>()]);
+            var reference = ChildProcess.Run("chromarrow-reference", [
+                "--cubes", Text(counts.Cubes), "--quads", Text(counts.Quads), "--texts", Text(counts.Texts),
+                "--frames", Text(ReferenceFrames), "--scene", "reference"]);
+            referenceRounds.Add(reference.Select(SceneFigures.Parse).OfType<SceneFigures>().Single());
+        }
+        var phases = gameRounds[0].Select(phase => phase.Scene).ToList();
+        var game = phases.Select(phase => Median(gameRounds.Select(round => round.First(figures => figures.Scene == phase)).ToList())).ToList();
+        return (game, Median(referenceRounds), counts);
+    }
+
+    private static (double Game, double Reference) MeasureStartup()
+    {
+        var game = new List<double>();
+        var reference = new List<double>();
+        // Taken in turn, so a busy moment of the machine weighs on both.
+        for (var run = 0; run < StartupRuns; run++)
+        {
+            var line = ChildProcess.Run("chromarrow-reference", ["--frames", "1"]).First(line => line.StartsWith("startup ", StringComparison.Ordinal));
+            reference.Add(double.Parse(line["startup ".Length..], CultureInfo.InvariantCulture));
+            game.Add(GameStartup());
+        }
+        return (MedianOf(game), MedianOf(reference));
+    }
+
+    private static double GameStartup()
+    {
+        var folder = Directory.CreateTempSubdirectory("chromarrow-bench-start-");
+        try
+        {
+            var stats = Path.Combine(folder.FullName, "stats.json");
+            ChildProcess.Run("chromarrow", ["--frames", "1", "--frame-stats", stats, "--data-dir", Path.Combine(folder.FullName, "data")]);
+            using var json = JsonDocument.Parse(File.ReadAllText(stats));
+            return json.RootElement.GetProperty("startupMilliseconds").GetDouble();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static SceneFigures Median(List<SceneFigures> rounds) => new(
+        rounds[0].Scene,
+        rounds[0].Frames,
+        rounds.Max(round => round.BytesPerFrame),
+        MedianOf(rounds.Select(round => round.MainMedian)),
+        MedianOf(rounds.Select(round => round.MainP99)),
+        MedianOf(rounds.Select(round => round.ProcessMedian)),
+        MedianOf(rounds.Select(round => round.ProcessP99)),
+        MedianOf(rounds.Select(round => round.WallMedian)));
+
+    private static double MedianOf(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2.0;
+    }
+
+    private static string Row(string name, SceneFigures figures, SceneFigures reference) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{name,-24} {figures.Frames,6} {figures.BytesPerFrame,9:F1} {figures.MainMedian,9:F3} / {figures.MainP99,6:F3} {figures.ProcessMedian,12:F3} / {figures.ProcessP99,7:F3} {figures.MainMedian / reference.MainMedian,11:F2} {figures.ProcessMedian / reference.ProcessMedian,14:F2}");
+
+    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+}
