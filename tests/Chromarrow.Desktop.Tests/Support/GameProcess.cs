@@ -25,9 +25,10 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game directly with <paramref name="args"/>; <paramref name="environment"/> entries set (or, with null, remove) variables.</summary>
-    public static Task<ProcessResult> RunAsync(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="workingDirectory">The folder the game starts in; the tests' own when null.</param>
+    public static Task<ProcessResult> RunAsync(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo(DotnetHost);
+        var start = new ProcessStartInfo(DotnetHost) { WorkingDirectory = workingDirectory ?? string.Empty };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chromarrow.dll"));
         AddAll(start, args);
         return RunAsync(start, environment);
