@@ -81,9 +81,6 @@ public abstract class Component
     public TimerHandle Invoke(Action method, float delaySeconds) =>
         GameObject.World.Scheduler.Schedule(this, method, delaySeconds);
 
-    /// <summary>Cancels every pending timed call of this component.</summary>
-    public void CancelInvoke() => GameObject.World.Scheduler.CancelAll(this);
-
     /// <summary>Starts a routine that yields waits in scaled seconds (0 waits one frame).</summary>
     public TimerHandle StartRoutine(IEnumerator<float> routine) =>
         GameObject.World.Scheduler.StartRoutine(this, routine);

@@ -60,15 +60,6 @@ public sealed class PreferenceStore
         Save();
     }
 
-    /// <summary>Removes <paramref name="key"/> and writes the file.</summary>
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key))
-        {
-            Save();
-        }
-    }
-
     private void Load()
     {
         if (_path == null || !Path.Exists(_path))

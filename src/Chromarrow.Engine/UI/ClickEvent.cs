@@ -5,14 +5,8 @@ public sealed class ClickEvent
 {
     private readonly List<Action> _listeners = [];
 
-    /// <summary>Number of listeners.</summary>
-    public int ListenerCount => _listeners.Count;
-
     /// <summary>Adds a listener at the end.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
-
-    /// <summary>Removes the first occurrence of a listener.</summary>
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     /// <summary>Runs every listener in order.</summary>
     public void Invoke()

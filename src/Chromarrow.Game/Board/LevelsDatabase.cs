@@ -77,7 +77,8 @@ public sealed class LevelsDatabase : IInitialized
 
     private int ClampedIndex(int levelNumber)
     {
-        var index = levelNumber - 1;
+        // Widened, so the lowest 32-bit number stays below the first entry instead of wrapping round past the last.
+        var index = (long)levelNumber - 1;
         if (index < 0)
         {
             index = 0;
@@ -86,7 +87,7 @@ public sealed class LevelsDatabase : IInitialized
         {
             index = database.Count - 1;
         }
-        return index;
+        return (int)index;
     }
 
     private bool IsInRange(int levelNumber)

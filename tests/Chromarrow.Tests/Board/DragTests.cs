@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Tests.Support;
 using static Chromarrow.Game.Board.Color_Spread_Direction;
@@ -70,6 +71,24 @@ public sealed class DragTests
     }
 
     [Fact]
+    public void After_a_loss_the_cube_left_in_the_tray_cannot_be_picked_up()
+    {
+        using var game = GameHarness.Start(new LevelBuilder(1, 1).Tray(One, CubeColor.Color_1).Tray(One, CubeColor.Color_2).Build());
+        game.Drop(0, 0, 0);
+        game.WaitForCascade();
+        Assert.Equal(["Loos"], game.Outcomes);
+        var cube = game.TrayCube(1);
+        var home = cube.Transform.Position;
+
+        game.PressAndDragOver(cube, 0f, 0f);
+
+        Assert.Equal(home, cube.Transform.Position);
+        game.Release();
+        Assert.True(cube.GameObject.ActiveSelf);
+        Assert.Equal(["Loos"], game.Outcomes);
+    }
+
+    [Fact]
     public void Board_arrow_cubes_ignore_presses()
     {
         using var game = GameHarness.Start(Row());
@@ -107,9 +126,15 @@ public sealed class DragTests
         {
             for (var z = 0; z < game.Board.MaxZ; z++)
             {
-                if (game.Board.CellsList[x][z]._CellSprite.Color == Red)
+                var colour = game.Board.CellsList[x][z]._CellSprite.Color;
+                if (colour == Red)
                 {
                     cells.Add((x, z));
+                }
+                else
+                {
+                    // A cell the highlight has left shows its own background again.
+                    Assert.Equal(Palette.CellBackground, colour);
                 }
             }
         }

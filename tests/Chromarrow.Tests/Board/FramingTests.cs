@@ -59,6 +59,27 @@ public sealed class FramingTests
         Assert.InRange(centre.Y, 350f, 480f);
     }
 
+    [Theory]
+    [InlineData(540, 960, 96f, 3, 8 + 3)]
+    [InlineData(540, 960, 96f, 6, 8 + 6)]
+    [InlineData(1080, 1920, 420f, 1, 8 + 0)]
+    [InlineData(1080, 1920, 420f, 3, 8 + 1)]
+    [InlineData(1080, 1920, 420f, 6, 8 + 2)]
+    public void A_tablet_frames_every_tray_row_and_a_phone_a_third_of_them(int width, int height, float dpi, int trayRows, int framedRows)
+    {
+        // A board taller than wide, so its rows and the tray rows counted set the camera's height.
+        var level = new LevelBuilder(6, 8).Tray(Up_0, CubeColor.Color_1).Tray(Down_1, CubeColor.Color_2).Tray(One, CubeColor.Color_3).Build();
+        level.itemsDown = [.. level.itemsDown.Select(column => new Level.IntArray([.. Enumerable.Repeat(column.CubeProperty[0], trayRows)]))];
+        level.sizeDown = new Index2(3, trayRows);
+        using var game = GameHarness.Start(GameHarness.Database(level), configureScene: (world, scene) =>
+        {
+            world.Screen.Set(width, height, dpi);
+            return scene;
+        });
+
+        Assert.Equal((framedRows + 1.5f) * CameraController.heightToWidthRelation, game.World.MainCamera!.Transform.Position.Y, 3);
+    }
+
     [Fact]
     public void Every_cell_and_tray_cube_is_on_screen_in_portrait_and_in_landscape()
     {

@@ -33,19 +33,22 @@ public sealed class ProgressionTests
         Assert.Equal((1, 1), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
     }
 
-    [Fact]
-    public void A_win_advances_both_keys_one_second_later()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_win_advances_both_keys_one_second_later_in_database_order_up_to_the_last_level(int level)
     {
-        using var game = StartWith(3, 1);
+        using var game = StartWith(3, level);
 
         game.Drop(0, 0, 0);
         game.WaitForCascade();
         Assert.Equal(["Win"], game.Outcomes);
-        Assert.Equal(1, Helper.CurrentLevel);
+        Assert.Equal(level, Helper.CurrentLevel);
 
         game.Wait(1.0);
 
-        Assert.Equal((2, 2), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+        Assert.Equal((level + 1, level + 1), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+        Assert.Empty(Helper.RandomLevelList);
     }
 
     [Theory]
@@ -93,21 +96,24 @@ public sealed class ProgressionTests
         Assert.InRange(Helper.CurrentLevel, 1, 3);
     }
 
-    [Fact]
-    public void Space_reloads_the_scene_and_keeps_the_level_keys()
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(2, 7)]
+    public void Space_reloads_the_scene_reports_the_level_count_and_keeps_the_level_keys(int level, int number)
     {
-        using var game = StartWith(3, 2);
+        using var game = StartWith(3, level);
+        Helper.SetLevelProgress(level, number);
         var oldManager = GameManager.I!;
         game.Frame();
 
         game.Frame(key: Key.Space);
         game.Frame();
 
-        Assert.Equal(["Restart_Level Level=2"], game.Analytics.Events);
-        Assert.Equal((2, 2), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+        Assert.Equal([$"Restart_Level Level={number}"], game.Analytics.Events);
+        Assert.Equal((level, number), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
         Assert.True(oldManager.IsDestroyed);
         Assert.NotSame(oldManager, GameManager.I);
-        Assert.Equal("Level 2", game.Board.GameObject.Name);
+        Assert.Equal($"Level {level}", game.Board.GameObject.Name);
     }
 
     [Fact]
