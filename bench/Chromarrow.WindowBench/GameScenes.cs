@@ -72,7 +72,7 @@ internal static class GameScenes
         for (var quiet = 0; quiet < frames; quiet++)
         {
             var covered = LiveAds.Cover(session.World) != null;
-            var input = covered ? pastTheAds.NextInput(session.World, GameSession.FrameSeconds) : idle;
+            var input = covered ? pastTheAds.NextInput(session.World, GameClock.FixedFrameSeconds) : idle;
             session.Frame(in input);
             if (covered)
             {
