@@ -1,40 +1,23 @@
 using System.Diagnostics;
 using System.Numerics;
-using Chromarrow.Engine.Core;
+using Chromarrow.Driving.Headless;
 using Chromarrow.Engine.Input;
-using Chromarrow.Engine.Logging;
-using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Board;
-using Chromarrow.Game.Flow;
-using Chromarrow.Game.Scene;
-using Chromarrow.Platform.Analytics;
 
 namespace Chromarrow.Bench;
 
 /// <summary>Runs the real scene headless through a drag over the board and a spreading, and measures each phase per frame.</summary>
 public sealed class SteadySceneBenchmark
 {
-    private const double FrameSeconds = 1.0 / 60.0;
-    private readonly GameWorld _world;
+    private readonly HeadlessGame _game = new(HeadlessGame.Database(BenchLevel.Build()));
     private Vector2 _pointer;
-
-    public SteadySceneBenchmark()
-    {
-        var log = new LogBook();
-        _world = new GameWorld(PreferenceStore.InMemory(log), log);
-        _world.Screen.Set(540, 960, 96f);
-        var database = new LevelsDatabase([new LevelDBItem(1, BenchLevel.Build())]);
-        var scene = new GameScene(database, new NullAnalytics(), LevelOverride: null);
-        _world.Scenes.Load(_world.Scenes.Add(scene.Build));
-        Helper.Restart = true;
-    }
 
     /// <summary>Prints bytes allocated and time taken per frame for each phase.</summary>
     public void Run(TextWriter output)
     {
         Frames(120, held: false);
         var cube = LevelManager.I!.DirectionCubesParent.Transform.Children[0].GameObject.GetComponent<DirectionCube>()!;
-        var camera = _world.MainCamera!;
+        var camera = _game.World.MainCamera!;
 
         _pointer = ScreenOf(camera, cube.Transform.Position + new Vector3(0f, 0.43f, 0f));
         Frame(held: true, down: true);
@@ -90,12 +73,5 @@ public sealed class SteadySceneBenchmark
     }
 
     private void Frame(bool held, bool down = false, bool up = false) =>
-        _world.RunFrame(new InputSnapshot(_pointer, held, down, up, 0), FrameSeconds);
-
-    private sealed class NullAnalytics : IAnalyticsClient
-    {
-        public void LogEvent(string name, string parameterName, int value)
-        {
-        }
-    }
+        _game.Frame(new InputSnapshot(_pointer, held, down, up, 0));
 }

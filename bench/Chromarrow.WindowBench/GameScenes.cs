@@ -1,6 +1,7 @@
 using Chromarrow.Bench.Shared;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Input;
-using Chromarrow.Game.Autoplay;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 
@@ -72,7 +73,7 @@ internal static class GameScenes
         {
             var board = LevelManager.I!;
             var spreading = board.TaskList.Count > 0;
-            var input = autoplayer.NextInput(session.World, GameSession.FrameSeconds);
+            var input = autoplayer.NextInput(session.World, GameClock.FixedFrameSeconds);
             meter.Begin();
             session.Frame(in input);
             if (LevelManager.I != board)

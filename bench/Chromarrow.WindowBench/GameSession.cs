@@ -4,6 +4,7 @@ using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
@@ -13,9 +14,6 @@ namespace Chromarrow.WindowBench;
 /// <summary>The real game in its real window, set up as the executable sets it up, in a fresh data directory, driven frame by frame.</summary>
 internal sealed class GameSession : IDisposable
 {
-    /// <summary>Virtual seconds each frame advances the game by, as in a run with a frame limit.</summary>
-    public const double FrameSeconds = FrameLoop.FixedFrameSeconds;
-
     private readonly DirectoryInfo _data;
     private readonly GameWindow _window;
     private readonly AudioDevice _audio;
@@ -60,7 +58,7 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>Runs, plays and draws one frame with <paramref name="input"/>.</summary>
-    public void Frame(in InputSnapshot input) => _frames.RunFrame(in input, FrameSeconds);
+    public void Frame(in InputSnapshot input) => _frames.RunFrame(in input, GameClock.FixedFrameSeconds);
 
     /// <inheritdoc/>
     public void Dispose()

@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.CommandLine;
 using Chromarrow.Desktop.Cli;
 using Chromarrow.Desktop.Hosting;
 
@@ -28,26 +28,19 @@ internal static class Program
 
     private static int Run(string[] args)
     {
-        HostOptions options;
-        try
+        var commandLine = new GameCommandLine(RunGame);
+        var result = commandLine.Command.Parse(args);
+        if (commandLine.Problem(result, args) is { } problem)
         {
-            options = CommandLineParser.Parse(args);
-        }
-        catch (UsageException exception)
-        {
-            Console.Error.WriteLine($"chromarrow: {exception.Message} (see chromarrow --help)");
+            Console.Error.WriteLine($"chromarrow: {problem} (see chromarrow --help)");
             return ExitCodes.BadInput;
         }
-        if (options.ShowHelp)
-        {
-            Console.Out.Write(HelpText.Usage);
-            return ExitCodes.Success;
-        }
-        if (options.ShowVersion)
-        {
-            Console.Out.WriteLine($"chromarrow {Version}");
-            return ExitCodes.Success;
-        }
+        // Failures reach Main, which says them in one line, instead of the parser's handler with its stack trace.
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    private static int RunGame(HostOptions options)
+    {
         try
         {
             GameHost.Run(options);
@@ -62,7 +55,4 @@ internal static class Program
 
     private static string InternalError(Exception? exception) =>
         $"chromarrow: internal error: {(exception?.Message ?? "unknown failure").ReplaceLineEndings(" ")} ({exception?.GetType().Name ?? "no exception"})";
-
-    private static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

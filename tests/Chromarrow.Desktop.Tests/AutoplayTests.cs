@@ -10,10 +10,7 @@ public sealed class AutoplayTests : IDisposable
     [Fact]
     public async Task Autoplay_wins_levels_in_the_window_and_exits_cleanly()
     {
-        if (!GameProcess.HasXvfbRun)
-        {
-            Assert.Skip("xvfb-run is not installed, so no virtual display can be had (.ci/run installs it)");
-        }
+        GameProcess.SkipWithoutXvfb();
         var shot = Path.Combine(_folder.FullName, "autoplay.png");
 
         var result = await GameProcess.RunUnderXvfbAsync(["--autoplay", "--frames", "3000", "--screenshot", shot, "--data-dir", _folder.FullName]);

@@ -1,3 +1,6 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using Chromarrow.Desktop.Cli;
 using Chromarrow.Desktop.Tests.Support;
 
 namespace Chromarrow.Desktop.Tests;
@@ -15,18 +18,22 @@ public sealed class CommandLineTests : IDisposable
         { ["--bogus"], "unknown option --bogus" },
         { ["--frames", "ten"], "--frames needs a whole number, not 'ten'" },
         { ["--frames", "0"], "--frames needs a number of at least 1, not 0" },
-        { ["--level"], "--level needs a value" },
+        { ["--level"], "--level needs a whole number" },
         { ["--level", "2", "--level", "3"], "--level is given twice" },
         { ["--windowed", "--fullscreen"], "--windowed and --fullscreen exclude each other" },
         { ["--screenshot", "shot.jpg"], "--screenshot needs a .png file, not 'shot.jpg'" },
         { ["--tour", "screens", "--frames", "5"], "--tour and --frames exclude each other: the tour ends by itself" },
-        { ["--tour"], "--tour needs a value" },
+        { ["--tour"], "--tour needs a folder" },
         { ["--autoplay", "--tour", "screens"], "--tour and --autoplay exclude each other: each plays the game by itself" },
         { ["--autoplay=yes"], "--autoplay takes no value" },
         { ["--help=yes"], "--help takes no value" },
         { ["level"], "unexpected argument 'level'" },
-        { ["--frame-stats"], "--frame-stats needs a value" },
+        { ["--frame-stats"], "--frame-stats needs a file" },
         { ["--frame-stats="], "--frame-stats needs a file" },
+        { ["--data-dir", "--windowed"], "--data-dir needs a folder" },
+        { ["--screenshot", "-o"], "--screenshot needs a .png file, not the option -o" },
+        { ["--level", "3", "4"], "unexpected argument '4'" },
+        { ["--autoplay", "--autoplay"], "--autoplay is given twice" },
     };
 
     [Theory]
@@ -41,7 +48,8 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--help", "Usage: chromarrow [options]")]
+    [InlineData("--help", "Description:")]
+    [InlineData("-h", "Description:")]
     [InlineData("--version", "chromarrow 0.1.0")]
     public async Task HelpAndVersionPrintAndQuit(string flag, string firstLine)
     {
@@ -50,6 +58,39 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(firstLine, result.StandardOutput.Split('\n')[0]);
         Assert.Equal(string.Empty, result.StandardError);
+    }
+
+    [Fact]
+    public async Task AnOptionLeftWithoutItsValueNeverTakesTheNextOptionForItAndNothingIsCreated()
+    {
+        var result = await GameProcess.RunAsync(["--data-dir", "--help"], workingDirectory: _folder.FullName);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--data-dir <DIR>", result.StandardOutput);
+        Assert.Empty(_folder.EnumerateFileSystemInfos());
+    }
+
+    [Fact]
+    public void TheReadmeTableNamesEveryOptionWithTheTextOfItsHelp()
+    {
+        var readme = File.ReadAllLines(Path.Combine(Repository.Root, "README.md"));
+        var section = readme.SkipWhile(line => line != "## Command line").Skip(1).TakeWhile(line => !line.StartsWith("## ", StringComparison.Ordinal));
+        var rows = section.Where(line => line.StartsWith("| `", StringComparison.Ordinal)).Select(line => line.Split(" | ")).ToList();
+
+        // The help lists the game's own options first, then help and version.
+        var options = new GameCommandLine(_ => 0).Command.Options.OrderBy(option => option is HelpOption or VersionOption);
+
+        Assert.Equal(
+            options.Select(option => (Names(option), option.Description)),
+            rows.Select(cells => (cells[0].TrimStart('|', ' '), (string?)cells[1].TrimEnd('|', ' '))));
+    }
+
+    // The names as the table writes them: aliases first, shortest first, then the name with its value, each in backticks.
+    private static string Names(Option option)
+    {
+        var value = option.HelpName is { } name ? $" {name}" : string.Empty;
+        var aliases = option.Aliases.Where(alias => alias.StartsWith('-')).Order().Select(alias => $"`{alias}`, ");
+        return $"{string.Concat(aliases)}`{option.Name}{value}`";
     }
 
     [Fact]

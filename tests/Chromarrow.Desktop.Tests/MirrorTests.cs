@@ -4,6 +4,7 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.Timing;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Tests;
@@ -17,7 +18,7 @@ public sealed class MirrorTests
         var log = new LogBook();
         var world = new GameWorld(PreferenceStore.InMemory(log), log);
         world.Screen.Set(540, 960, 96f);
-        world.RunFrame(default, 1.0 / 60.0);
+        world.RunFrame(default, GameClock.FixedFrameSeconds);
         var camera = new GameObject("Camera").AddComponent<Chromarrow.Engine.Rendering.Camera>();
         camera.FieldOfView = 50f;
         camera.Transform.Position = new Vector3(2f, 9f, -4f);

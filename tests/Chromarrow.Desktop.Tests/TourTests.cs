@@ -15,7 +15,7 @@ public sealed class TourTests
     public async Task TheTourSavesADifferentPictureOfEachScreenAndQuits()
     {
         GameProcess.SkipWithoutXvfb();
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screens");
+        var folder = Path.Combine(Repository.Root, "artifacts", "screens");
         Directory.CreateDirectory(folder);
         foreach (var picture in Pictures)
         {
@@ -68,17 +68,5 @@ public sealed class TourTests
         var result = await GameProcess.RunToolAsync("tesseract", [picture, "-"]);
         Assert.True(result.ExitCode == 0, result.ToString());
         return result.StandardOutput;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Chromarrow.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-        throw new InvalidOperationException($"no Chromarrow.slnx above {AppContext.BaseDirectory}");
     }
 }

@@ -1,5 +1,6 @@
 using Chromarrow.Desktop.Hosting;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Timing;
 
 namespace Chromarrow.Desktop.Tests;
 
@@ -93,7 +94,7 @@ public sealed class WindowStateTests : IDisposable
         Assert.True(pause.RunsGame(minimised: false));
         Assert.Equal((1, 1), (held, resumed));
         // Ten minutes away are not ten minutes of play: the first frame back is an ordinary one.
-        Assert.Equal(FrameLoop.FixedFrameSeconds, pause.FrameSeconds(600.0));
+        Assert.Equal(GameClock.FixedFrameSeconds, pause.FrameSeconds(600.0));
         Assert.Equal(0.017, pause.FrameSeconds(0.017));
     }
 

@@ -29,10 +29,4 @@ internal sealed record HostOptions
 
     /// <summary>Where to write the frame-time figures and the start-up time at quit, as JSON, or null.</summary>
     public string? FrameStats { get; init; }
-
-    /// <summary>Print the usage and quit.</summary>
-    public bool ShowHelp { get; init; }
-
-    /// <summary>Print the version and quit.</summary>
-    public bool ShowVersion { get; init; }
 }

@@ -1,3 +1,5 @@
+using Chromarrow.Engine.Timing;
+
 namespace Chromarrow.Desktop.Hosting;
 
 /// <summary>Holds the game while its window is minimised, as a phone holds an app sent to the background.</summary>
@@ -38,6 +40,6 @@ internal sealed class BackgroundPause(Action holdSound, Action resumeSound)
             return measured;
         }
         _justBack = false;
-        return FrameLoop.FixedFrameSeconds;
+        return GameClock.FixedFrameSeconds;
     }
 }

@@ -1,8 +1,9 @@
 using Chromarrow.Desktop.Audio;
 using Chromarrow.Desktop.Rendering;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
-using Chromarrow.Game.Autoplay;
+using Chromarrow.Engine.Timing;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
@@ -15,9 +16,6 @@ namespace Chromarrow.Desktop.Hosting;
 /// <param name="frameLimit">Frames to run, or null for no limit; a limited run advances a fixed 1/60 s per frame so its pictures repeat.</param>
 internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRenderer renderer, RaylibAudioOutput speakers, int? frameLimit)
 {
-    /// <summary>Virtual seconds each frame of a scripted or limited run advances the game by.</summary>
-    public const double FixedFrameSeconds = 1.0 / 60.0;
-
     private readonly InputReader _input = new();
     private readonly BackgroundPause _pause = new(speakers.Pause, speakers.Resume);
     private readonly FrameTimeOverlay _overlay = new();
@@ -49,7 +47,7 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
             {
                 _overlay.Toggle();
             }
-            var seconds = frameLimit.HasValue ? FixedFrameSeconds : _pause.FrameSeconds(Raylib.GetFrameTime());
+            var seconds = frameLimit.HasValue ? GameClock.FixedFrameSeconds : _pause.FrameSeconds(Raylib.GetFrameTime());
             var input = autoplayer?.NextInput(world, seconds) ?? devices;
             RunFrame(in input, seconds);
             frame++;

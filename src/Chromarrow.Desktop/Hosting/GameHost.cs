@@ -1,11 +1,11 @@
 using Chromarrow.Desktop.Audio;
 using Chromarrow.Desktop.Cli;
 using Chromarrow.Desktop.Rendering;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Art.Sounds;
-using Chromarrow.Game.Autoplay;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Scene;
 

@@ -1,6 +1,7 @@
 using Chromarrow.Desktop.Rendering;
+using Chromarrow.Driving.Tour;
 using Chromarrow.Engine.Core;
-using Chromarrow.Game.Tour;
+using Chromarrow.Engine.Timing;
 
 namespace Chromarrow.Desktop.Hosting;
 
@@ -20,7 +21,7 @@ internal sealed class TourLoop(GameWorld world, GameWindow window, FrameLoop fra
         {
             while (!window.ShouldClose)
             {
-                var input = tour.NextInput(world, FrameLoop.FixedFrameSeconds);
+                var input = tour.NextInput(world, GameClock.FixedFrameSeconds);
                 // The pictures show the screen as the last frame left it, before the tour's next input acts.
                 while (tour.TakeScreenshot() is { } picture)
                 {
@@ -30,7 +31,7 @@ internal sealed class TourLoop(GameWorld world, GameWindow window, FrameLoop fra
                 {
                     return;
                 }
-                frames.RunFrame(in input, FrameLoop.FixedFrameSeconds);
+                frames.RunFrame(in input, GameClock.FixedFrameSeconds);
             }
         }
         catch (TourException exception)

@@ -1,4 +1,5 @@
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Timing;
 
 namespace Chromarrow.Engine.Threading;
 
@@ -86,14 +87,11 @@ public sealed class MainThreadContext : SynchronizationContext
 
     private void CollectDue(double now)
     {
-        // Frame times summed in binary fractions fall a hair short of round figures; without this
-        // tolerance a wait of exactly six frames at 60 Hz would resume a frame late.
-        const double Epsilon = 1e-9;
         var kept = 0;
         for (var i = 0; i < _pending.Count; i++)
         {
             var resume = _pending[i];
-            if (resume.DueTime <= now + Epsilon)
+            if (GameClock.HasReached(now, resume.DueTime))
             {
                 _due.Add(resume);
             }

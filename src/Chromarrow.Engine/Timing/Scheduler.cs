@@ -6,10 +6,6 @@ namespace Chromarrow.Engine.Timing;
 /// <remarks>Entries are reused once they have run out, so a steady stream of timed calls allocates nothing.</remarks>
 public sealed class Scheduler
 {
-    // Frame times summed in binary fractions fall a hair short of round figures; a call due at exactly
-    // one second must still run in the frame that reaches one second.
-    private const double DueTolerance = 1e-9;
-
     // Sized for the timed calls a busy scene keeps pending, so neither grows in the middle of play.
     private readonly List<ScheduledEntry> _entries = new(32);
     private readonly Stack<ScheduledEntry> _free = new(32);
@@ -75,7 +71,7 @@ public sealed class Scheduler
         for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            if (!entry.IsPending || entry.Due > now + DueTolerance || entry.Owner.IsDestroyed)
+            if (!entry.IsPending || !GameClock.HasReached(now, entry.Due) || entry.Owner.IsDestroyed)
             {
                 continue;
             }

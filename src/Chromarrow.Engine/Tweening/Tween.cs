@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Timing;
 
 namespace Chromarrow.Engine.Tweening;
 
@@ -104,10 +105,8 @@ public sealed class Tween
             _begun = true;
             _from = Kind == TweenKind.Move ? Target.Position : Target.LocalScale;
         }
-        // Frame steps summed in binary fractions fall a hair short of round figures: a tween of exactly
-        // sixty frames must end on the sixtieth.
-        const double Tolerance = 1e-9;
-        var progress = Duration <= 0f || active >= Duration - Tolerance ? 1f : (float)(active / Duration);
+        // A tween of exactly sixty frames must end on the sixtieth.
+        var progress = Duration <= 0f || GameClock.HasReached(active, Duration) ? 1f : (float)(active / Duration);
         Apply(progress);
         if (progress < 1f)
         {

@@ -5,15 +5,12 @@ namespace Chromarrow.Desktop.Tests.Support;
 /// <summary>Runs the built chromarrow executable, copied next to the tests by the project reference.</summary>
 public static class GameProcess
 {
-    /// <summary>Xvfb screen large enough for the 540 x 960 window and a full-screen run.</summary>
-    public const string VirtualScreen = "-screen 0 1280x1400x24";
-
     // A safety net against a hung window, not a measure: a healthy run takes a few seconds, the whole tour half a minute,
     // and on a machine busy with other work several times that.
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
-    /// <summary>Whether xvfb-run is on the PATH, so window tests can run.</summary>
-    public static bool HasXvfbRun => IsOnPath("xvfb-run");
+    /// <summary>Whether Xvfb is on the PATH, so window tests can run.</summary>
+    public static bool HasXvfb => IsOnPath("Xvfb");
 
     /// <summary>Whether the program <paramref name="name"/> is on the PATH.</summary>
     public static bool IsOnPath(string name) => FindOnPath(name) != null;
@@ -21,28 +18,32 @@ public static class GameProcess
     /// <summary>Skips the calling test, saying why, where no virtual display can be had.</summary>
     public static void SkipWithoutXvfb()
     {
-        if (!HasXvfbRun)
+        if (!HasXvfb)
         {
-            Assert.Skip("xvfb-run is not installed, so no virtual display can be had (.ci/run installs it)");
+            Assert.Skip("Xvfb is not installed, so no virtual display can be had (.ci/run installs it)");
         }
     }
 
     /// <summary>Runs the game directly with <paramref name="args"/>; <paramref name="environment"/> entries set (or, with null, remove) variables.</summary>
-    public static Task<ProcessResult> RunAsync(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="workingDirectory">The folder the game starts in; the tests' own when null.</param>
+    public static Task<ProcessResult> RunAsync(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo(DotnetHost);
+        var start = new ProcessStartInfo(DotnetHost) { WorkingDirectory = workingDirectory ?? string.Empty };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chromarrow.dll"));
         AddAll(start, args);
         return RunAsync(start, environment);
     }
 
-    /// <summary>Runs the game with <paramref name="args"/> on a fresh virtual display.</summary>
-    public static Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args)
+    /// <summary>Runs the game with <paramref name="args"/> on a virtual display of its own, stopped when the game ends.</summary>
+    /// <remarks>
+    /// The server picks its own free display number, so runs side by side never race for one as xvfb-run's
+    /// guess of a free number does on a busy machine.
+    /// </remarks>
+    public static async Task<ProcessResult> RunUnderXvfbAsync(IReadOnlyList<string> args)
     {
-        var start = new ProcessStartInfo("xvfb-run");
-        AddAll(start, ["-a", "-s", VirtualScreen, DotnetHost, Path.Combine(AppContext.BaseDirectory, "chromarrow.dll")]);
-        AddAll(start, args);
-        return RunAsync(start, environment: null);
+        using var display = VirtualDisplay.ForWindows();
+        var name = display.Name ?? throw new InvalidOperationException("Xvfb did not start");
+        return await RunAsync(args, new Dictionary<string, string?> { ["DISPLAY"] = name, ["WAYLAND_DISPLAY"] = null });
     }
 
     /// <summary>Runs another program, such as a tool that checks the game's pictures, with <paramref name="args"/>.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Chromarrow.Driving.Autoplay;
+using Chromarrow.Driving.Headless;
 using Chromarrow.Engine.Input;
-using Chromarrow.Game.Autoplay;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
 using Chromarrow.Game.Board.Rules;
@@ -20,7 +22,7 @@ public sealed class AutoplayerTests
     public void From_the_home_screen_it_presses_play_wins_each_level_and_lets_the_win_panel_load_the_next()
     {
         var shipped = ShippedLevels.Load();
-        using var game = new HeadlessGame(new LevelsDatabase([.. shipped.database.Take(3)]), atHome: true);
+        using var game = new HeadlessGame(new LevelsDatabase([.. shipped.database.Take(3)]), new HeadlessSetup { AtHome = true });
         var autoplayer = new Autoplayer();
 
         Run(game, autoplayer, seconds: 30);
@@ -34,7 +36,7 @@ public sealed class AutoplayerTests
     public void A_12_x_11_level_is_solved_and_won_through_the_scene()
     {
         var level = LevelMaker.Make(new GenerationParameters { Columns = 12, Rows = 11, TrayCubes = 6, FixedBlocks = 6, PrefilledCells = 40, BoardArrowCubes = 2, ChainDepth = 1, Seed = 1 })!;
-        using var game = new HeadlessGame(GameHarness.Database(level), atHome: true);
+        using var game = new HeadlessGame(GameHarness.Database(level), new HeadlessSetup { AtHome = true });
 
         Run(game, new Autoplayer(), seconds: 30);
 
@@ -46,7 +48,7 @@ public sealed class AutoplayerTests
     {
         // One cube that fills a single cell, dropped by a plan that leaves the second cell free.
         var level = new LevelBuilder(2, 1).Tray(Color_Spread_Direction.One, CubeColor.Color_1).Build();
-        using var game = new HeadlessGame(GameHarness.Database(level), atHome: true);
+        using var game = new HeadlessGame(GameHarness.Database(level), new HeadlessSetup { AtHome = true });
         var autoplayer = new Autoplayer(_ => [new BoardMove(0, 0, 0)]);
 
         Run(game, autoplayer, seconds: 20);
@@ -65,7 +67,7 @@ public sealed class AutoplayerTests
 
         for (var frame = 0; frame < 120 && !inputs.Any(input => input.PointerWentUp); frame++)
         {
-            var input = autoplayer.NextInput(game.World, HeadlessGame.FrameSeconds);
+            var input = autoplayer.NextInput(game.World, GameClock.FixedFrameSeconds);
             inputs.Add(input);
             game.Frame(input);
         }
@@ -89,13 +91,13 @@ public sealed class AutoplayerTests
         var autoplayer = new Autoplayer();
         var covers = new List<FullScreenPresentation>();
 
-        for (var frame = 0; frame < 60 / GameHarness.FrameSeconds; frame++)
+        for (var frame = 0; frame < 60 / GameClock.FixedFrameSeconds; frame++)
         {
             if (game.Ads!.Stage.FullScreen is { } cover && (covers.Count == 0 || covers[^1] != cover))
             {
                 covers.Add(cover);
             }
-            game.World.RunFrame(autoplayer.NextInput(game.World, GameHarness.FrameSeconds), GameHarness.FrameSeconds);
+            game.World.RunFrame(autoplayer.NextInput(game.World, GameClock.FixedFrameSeconds), GameClock.FixedFrameSeconds);
         }
 
         Assert.Equal(ConsentAnswer.Consent, setup.Consent.Answer);
@@ -107,9 +109,9 @@ public sealed class AutoplayerTests
 
     private static void Run(HeadlessGame game, Autoplayer autoplayer, double seconds)
     {
-        for (var frame = 0; frame < seconds / HeadlessGame.FrameSeconds; frame++)
+        for (var frame = 0; frame < seconds / GameClock.FixedFrameSeconds; frame++)
         {
-            game.Frame(autoplayer.NextInput(game.World, HeadlessGame.FrameSeconds));
+            game.Frame(autoplayer.NextInput(game.World, GameClock.FixedFrameSeconds));
         }
     }
 }

@@ -1,4 +1,4 @@
-using Chromarrow.Game.Autoplay;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
 using Chromarrow.Tests.Board.Rules;

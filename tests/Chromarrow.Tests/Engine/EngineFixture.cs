@@ -2,14 +2,13 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Engine.Timing;
 
 namespace Chromarrow.Tests.Engine;
 
 /// <summary>A bare world with one scene whose content each test supplies, run at 60 frames per virtual second.</summary>
 public sealed class EngineFixture : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
-
     public EngineFixture(Action? scene = null)
     {
         Log = new LogBook();
@@ -24,7 +23,7 @@ public sealed class EngineFixture : IDisposable
 
     public int Scene { get; }
 
-    public void Frame(double seconds = FrameSeconds, InputSnapshot input = default) => World.RunFrame(input, seconds);
+    public void Frame(double seconds = GameClock.FixedFrameSeconds, InputSnapshot input = default) => World.RunFrame(input, seconds);
 
     public void Frames(int count)
     {

@@ -1,6 +1,7 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Analytics;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
@@ -39,7 +40,7 @@ public sealed class SavedProgressTests : IDisposable
 
         _world = GameLauncher.Launch(new GameOptions(_folder, ShippedLevels.Folder, Seed: 1, SettingsFile: settings), _log);
         _world.Screen.Set(540, 960, 96f);
-        _world.RunFrame(default(InputSnapshot), 1.0 / 60.0);
+        _world.RunFrame(default(InputSnapshot), GameClock.FixedFrameSeconds);
 
         Assert.Equal(ShippedLevels.Level(level).name, LevelManager.I!.GameObject.Name);
         Assert.Equal($"LEVEL {level}", UIManager.I!.HomePanel.GetComponent<HomePanel>()!.LevelText.Text);

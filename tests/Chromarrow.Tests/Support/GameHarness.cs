@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using Chromarrow.Driving.Headless;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
@@ -16,38 +18,32 @@ namespace Chromarrow.Tests.Support;
 /// <summary>The real game scene, run headless frame by frame at 60 frames per virtual second, with a scripted pointer.</summary>
 public sealed class GameHarness : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
-
+    private readonly HeadlessGame _game;
     private Vector2 _pointer;
 
-    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameHarness>? extendScene, GameSettings? settings, Func<LogBook, AdServices>? ads, Func<GameWorld, GameScene, GameScene>? configureScene)
-    {
-        Log = new LogBook();
-        World = new GameWorld(preferences ?? PreferenceStore.InMemory(Log), Log);
-        World.Screen.Set(540, 960, 96f);
-        Helper.RandomLevelList.Clear();
-        GameManager.RandomSource = new Random(7);
-        // The flag a try-again leaves behind: the first load skips the home screen and goes straight into play.
-        if (!atHome)
+    private GameHarness(LevelsDatabase database, int? levelOverride, PreferenceStore? preferences, bool atHome, Action<GameWorld>? extendScene, GameSettings? settings, Func<LogBook, AdServices>? ads, Func<GameWorld, GameScene, GameScene>? configureScene) =>
+        _game = new HeadlessGame(database, new HeadlessSetup
         {
-            Helper.Restart = true;
-        }
-        Ads = ads?.Invoke(Log);
-        var scene = new GameScene(database, Analytics, levelOverride) { LinkOpener = Links, Settings = settings ?? GameSettings.Defaults, Ads = Ads };
-        scene = configureScene?.Invoke(World, scene) ?? scene;
-        World.Scenes.Load(World.Scenes.Add(() =>
-        {
-            scene.Build();
-            extendScene?.Invoke(this);
-        }));
-    }
+            AtHome = atHome,
+            LevelOverride = levelOverride,
+            Preferences = preferences,
+            Analytics = Analytics,
+            RandomSeed = 7,
+            ConfigureScene = (world, scene) =>
+            {
+                Ads = ads?.Invoke(world.Log);
+                scene = scene with { LinkOpener = Links, Settings = settings ?? GameSettings.Defaults, Ads = Ads };
+                return configureScene?.Invoke(world, scene) ?? scene;
+            },
+            ExtendScene = extendScene,
+        });
 
-    public GameWorld World { get; }
+    public GameWorld World => _game.World;
 
-    public LogBook Log { get; }
+    public LogBook Log => _game.Log;
 
     /// <summary>The simulated ad networks, when the test asked for them.</summary>
-    public AdServices? Ads { get; }
+    public AdServices? Ads { get; private set; }
 
     public RecordingAnalytics Analytics { get; } = new();
 
@@ -57,21 +53,7 @@ public sealed class GameHarness : IDisposable
     public LevelManager Board => LevelManager.I!;
 
     /// <summary>The outcome lines ("Win", "Loos", "Noting") written so far, in order.</summary>
-    public List<string> Outcomes
-    {
-        get
-        {
-            var lines = new List<string>();
-            foreach (var line in Log.Lines)
-            {
-                if (line.Text is "Win" or "Loos" or "Noting")
-                {
-                    lines.Add(line.Text);
-                }
-            }
-            return lines;
-        }
-    }
+    public IReadOnlyList<string> Outcomes => _game.Outcomes;
 
     /// <summary>Starts the scene with the given levels and runs its first frame, in play unless <paramref name="atHome"/>.</summary>
     /// <param name="extendScene">Adds to the scene after each load's content is built, before anything in it starts.</param>
@@ -83,30 +65,18 @@ public sealed class GameHarness : IDisposable
         int? levelOverride = null,
         PreferenceStore? preferences = null,
         bool atHome = false,
-        Action<GameHarness>? extendScene = null,
+        Action<GameWorld>? extendScene = null,
         GameSettings? settings = null,
         Func<LogBook, AdServices>? ads = null,
-        Func<GameWorld, GameScene, GameScene>? configureScene = null)
-    {
-        var harness = new GameHarness(database, levelOverride, preferences, atHome, extendScene, settings, ads, configureScene);
-        harness.Frame();
-        return harness;
-    }
+        Func<GameWorld, GameScene, GameScene>? configureScene = null) =>
+        new(database, levelOverride, preferences, atHome, extendScene, settings, ads, configureScene);
 
     public static GameHarness Start(params Level[] levels) => Start(Database(levels));
 
-    public static LevelsDatabase Database(params Level[] levels)
-    {
-        var entries = new List<LevelDBItem>();
-        for (var i = 0; i < levels.Length; i++)
-        {
-            entries.Add(new LevelDBItem(i + 1, levels[i]));
-        }
-        return new LevelsDatabase(entries);
-    }
+    public static LevelsDatabase Database(params Level[] levels) => HeadlessGame.Database(levels);
 
     public void Frame(bool held = false, bool down = false, bool up = false, Key? key = null) =>
-        World.RunFrame(new InputSnapshot(_pointer, held, down, up, key is { } k ? InputSnapshot.Bit(k) : 0), FrameSeconds);
+        World.RunFrame(new InputSnapshot(_pointer, held, down, up, key is { } k ? InputSnapshot.Bit(k) : 0), GameClock.FixedFrameSeconds);
 
     public void Frames(int count)
     {
@@ -117,7 +87,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Runs frames for <paramref name="seconds"/> of virtual time.</summary>
-    public void Wait(double seconds) => Frames((int)Math.Round(seconds / FrameSeconds));
+    public void Wait(double seconds) => Frames((int)Math.Round(seconds / GameClock.FixedFrameSeconds));
 
     /// <summary>Runs frames until no colour is spreading any more.</summary>
     public void WaitForCascade()
@@ -245,5 +215,5 @@ public sealed class GameHarness : IDisposable
         return cell._CubeBlock.ActiveSelf ? cell._MeshRenderer.Material.Name : null;
     }
 
-    public void Dispose() => World.Shutdown();
+    public void Dispose() => _game.Dispose();
 }

@@ -1,10 +1,11 @@
+using Chromarrow.Driving.Tour;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
-using Chromarrow.Game.Tour;
 using Chromarrow.Game.UI;
 using Chromarrow.Platform.Ads.Screen;
 using Chromarrow.Tests.Content;
@@ -25,7 +26,7 @@ public sealed class ScreenTourTests
         var pictures = new List<string>();
         for (var frame = 0; frame < MostFrames; frame++)
         {
-            var input = tour.NextInput(game.World, GameHarness.FrameSeconds);
+            var input = tour.NextInput(game.World, GameClock.FixedFrameSeconds);
             while (tour.TakeScreenshot() is { } picture)
             {
                 look(picture);
@@ -35,7 +36,7 @@ public sealed class ScreenTourTests
             {
                 return pictures;
             }
-            game.World.RunFrame(input, GameHarness.FrameSeconds);
+            game.World.RunFrame(input, GameClock.FixedFrameSeconds);
         }
         throw new InvalidOperationException("The tour did not end.");
     }

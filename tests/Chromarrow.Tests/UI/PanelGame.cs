@@ -97,16 +97,16 @@ public sealed class PanelGame : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    private void Extend(GameHarness game)
+    private void Extend(GameWorld world)
     {
-        game.World.Audio = Sounds;
+        world.Audio = Sounds;
         if (_networkPlaced)
         {
             return;
         }
         _networkPlaced = true;
         var holder = new GameObject("Admob");
-        holder.Transform.SetParent(game.World.FindAll<AdsManager>().First().Transform);
+        holder.Transform.SetParent(world.FindAll<AdsManager>().First().Transform);
         holder.AddComponent<ScriptedAdMob>().Journal = AdCalls;
     }
 }

@@ -1,4 +1,4 @@
-using Chromarrow.Game.Autoplay;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 

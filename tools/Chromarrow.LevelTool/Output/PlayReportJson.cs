@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Chromarrow.Game.Autoplay;
+using Chromarrow.Driving.Autoplay;
 using Chromarrow.Game.Board.Rules;
 
 namespace Chromarrow.LevelTool.Output;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Engine.UI;
 
 namespace Chromarrow.Platform.Ads.Screen;
@@ -23,9 +24,6 @@ public sealed class AdStage : Component, IInputLayer
 
     /// <summary>Draws above every canvas of the game.</summary>
     public const int CanvasOrder = 100;
-
-    // Frame times summed in binary fractions fall a hair short of round figures.
-    private const double DueTolerance = 1e-9;
 
     private readonly List<TimedCall> _timeline = [];
     private readonly List<BannerPresentation> _banners = [];
@@ -163,14 +161,14 @@ public sealed class AdStage : Component, IInputLayer
 
     private void RunDue()
     {
-        var now = GameObject.World.Clock.UnscaledTime + DueTolerance;
+        var now = GameObject.World.Clock.UnscaledTime;
         // Calls added while these run wait for a later frame.
         var count = _timeline.Count;
         var index = 0;
         for (var i = 0; i < count; i++)
         {
             var call = _timeline[index];
-            if (call.Due <= now)
+            if (GameClock.HasReached(now, call.Due))
             {
                 _timeline.RemoveAt(index);
                 call.Action();

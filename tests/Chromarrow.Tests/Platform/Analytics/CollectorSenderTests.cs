@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Timing;
 using Chromarrow.Platform.Analytics;
 using Chromarrow.Tests.Support;
 
@@ -8,7 +9,7 @@ namespace Chromarrow.Tests.Platform.Analytics;
 /// <summary>Delivery to a collector on the loopback: batches, pauses after failures on engine time, nothing lost to a kill.</summary>
 public sealed class CollectorSenderTests : IDisposable
 {
-    private const double Frame = 1.0 / 60.0;
+    private const double Frame = GameClock.FixedFrameSeconds;
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("chromarrow-collector-");
     private readonly LogBook _log = new();
