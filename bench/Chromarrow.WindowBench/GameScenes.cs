@@ -11,6 +11,7 @@ namespace Chromarrow.WindowBench;
 /// <remarks>
 /// A level is played through once before it is measured, as a player's second level would be: the runtime has
 /// compiled its code and the game's pools are warm, so the figures are those of steady play, not of a first time.
+/// Before each measure the consent form is answered and ads are closed, as a player would, and their next ones load.
 /// 
 /// Each frame of a played level is filed under what it did: "drag" while the pointer holds a cube or lets it go,
 /// "spreading" while colour spreads, "win panel" from the frame that decides the level to the reload, and
@@ -18,8 +19,12 @@ namespace Chromarrow.WindowBench;
 /// </remarks>
 internal static class GameScenes
 {
-    // Ten seconds: the first ads have loaded and been shown by then, so the frames measured are steady ones.
+    // Ten seconds without an ad over the game: ads closed before have loaded their next by then.
     private const int WarmUpFrames = 600;
+
+    // Twenty seconds after a level: the renderer has let go of the level before (after ten seconds unused, checked every
+    // ten), so the native calls of that path have run once too and the frames measured are steady ones.
+    private const int AfterLevelFrames = 1200;
     private const int IdleFrames = 300;
     private const int PlayFrameLimit = 6000;
 
@@ -36,17 +41,11 @@ internal static class GameScenes
         using var session = GameSession.Open(level);
         var meter = new FrameMeter();
         var idle = InputSnapshot.Idle(default);
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            session.Frame(in idle);
-        }
+        WarmUp(session, WarmUpFrames);
         if (level != null)
         {
             PlayToTheEnd(session, new FrameMeter());
-            for (var i = 0; i < WarmUpFrames; i++)
-            {
-                session.Frame(in idle);
-            }
+            WarmUp(session, AfterLevelFrames);
         }
         var counts = DrawnCounts.Of(session.World);
         output.WriteLine($"counts {counts.Cubes} {counts.Quads} {counts.Texts}");
@@ -63,6 +62,23 @@ internal static class GameScenes
         }
         meter.Print(output);
         return 0;
+    }
+
+    /// <summary>Runs idle frames, answering the consent form and closing ads as a player would, until the game has gone <paramref name="frames"/> frames without an ad over it.</summary>
+    private static void WarmUp(GameSession session, int frames)
+    {
+        var pastTheAds = new Autoplayer();
+        var idle = InputSnapshot.Idle(default);
+        for (var quiet = 0; quiet < frames; quiet++)
+        {
+            var covered = LiveAds.Cover(session.World) != null;
+            var input = covered ? pastTheAds.NextInput(session.World, GameClock.FixedFrameSeconds) : idle;
+            session.Frame(in input);
+            if (covered)
+            {
+                quiet = 0;
+            }
+        }
     }
 
     private static void PlayToTheEnd(GameSession session, FrameMeter meter)

@@ -14,7 +14,6 @@ internal sealed class GpuCache<TKey, TValue>(Action<TValue> release) : IDisposab
     private const long UnusedFramesBeforeRelease = 600;
 
     private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TKey> _stale = [];
     private long _frame;
 
     /// <summary>The resource made from <paramref name="key"/>, marked as used this frame.</summary>
@@ -52,19 +51,15 @@ internal sealed class GpuCache<TKey, TValue>(Action<TValue> release) : IDisposab
         {
             return;
         }
+        // A dictionary lets entries go while it is walked, so releasing needs no list of its own (which would allocate).
         foreach (var (key, entry) in _entries)
         {
             if (_frame - entry.LastUsedFrame >= UnusedFramesBeforeRelease)
             {
-                _stale.Add(key);
+                release(entry.Value);
+                _entries.Remove(key);
             }
         }
-        foreach (var key in _stale)
-        {
-            release(_entries[key].Value);
-            _entries.Remove(key);
-        }
-        _stale.Clear();
     }
 
     /// <summary>Releases every resource.</summary>

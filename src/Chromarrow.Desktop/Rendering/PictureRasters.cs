@@ -17,11 +17,16 @@ internal sealed class PictureRasters
 
     private readonly Dictionary<VectorPicture, Task<byte[]>> _rasters = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Starts rasterising every picture of <paramref name="pictures"/>, in order, on worker threads.</summary>
-    public static PictureRasters Start(IEnumerable<VectorPicture> pictures)
+    private PictureRasters(IReadOnlyList<VectorPicture> shipped) => Shipped = shipped;
+
+    /// <summary>The pictures the game ships with, started first; they live as long as the game.</summary>
+    public IReadOnlyList<VectorPicture> Shipped { get; }
+
+    /// <summary>Starts rasterising every picture of <paramref name="shipped"/>, in order, on worker threads.</summary>
+    public static PictureRasters Start(IReadOnlyList<VectorPicture> shipped)
     {
-        var rasters = new PictureRasters();
-        foreach (var picture in pictures)
+        var rasters = new PictureRasters(shipped);
+        foreach (var picture in shipped)
         {
             rasters.Prepare(picture);
         }
@@ -36,6 +41,9 @@ internal sealed class PictureRasters
             _rasters.Add(picture, Task.Run(() => WithMipmaps(Premultiply(VectorRasterizer.Rasterize(picture, Size, Size)))));
         }
     }
+
+    /// <summary>Whether the raster of <paramref name="picture"/> is made and waiting to be taken.</summary>
+    public bool IsReady(VectorPicture picture) => _rasters.TryGetValue(picture, out var raster) && raster.IsCompleted;
 
     /// <summary>The pixels of <paramref name="picture"/>, every level one after another from the largest, waiting for them if need be; the raster is handed over and forgotten.</summary>
     public byte[] Take(VectorPicture picture)

@@ -1,4 +1,5 @@
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Platform.Ads.Screen;
 
 namespace Chromarrow.Game.Art;
 
@@ -15,6 +16,7 @@ public static class GamePictures
         MenuIcons.Play,
         TilePictures.CellBackground,
         .. ArrowGlyphs.All,
+        TilePictures.TargetFrame,
         ButtonPictures.Square,
         MenuIcons.Home,
         MenuIcons.Restart,
@@ -29,5 +31,11 @@ public static class GamePictures
         .. EmojiPictures.All,
         AdIcons.Video,
         AdIcons.Reload,
+        AdIcons.Privacy,
+        SettingIcons.ColourShapesOn,
+        SettingIcons.ColourShapesOff,
+        .. ColourSymbols.All,
+        StagePictures.Close,
+        StagePictures.AdChoices,
     ];
 }
