@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 
@@ -7,14 +8,19 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class RemoveCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "remove", "N", "takes level N out of the database, the later levels moving up one; the level file stays", ["a level number"], new HashSet<string>(), new HashSet<string>(), Run);
+    public static Command Create(ToolRunner runner)
+    {
+        var number = ToolRunner.LevelArgument();
+        var command = new Command("remove", "takes level N out of the database, the later levels moving up one; the level file stays") { number };
+        runner.SetAction(command, (context, result) => Run(context, result.GetValue(number)));
+        return command;
+    }
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context, string? levelText)
     {
         var database = context.Database();
         var fileNames = database.FileNames();
-        var number = args.Number(0, "the level number");
+        var number = ToolRunner.LevelNumber(levelText, "remove");
         LevelDatabaseFile.CheckNumber(number, fileNames.Count);
         if (fileNames.Count == 1)
         {

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Chromarrow.Driving.Autoplay;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
@@ -8,12 +9,17 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class SolveCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "solve", "N", "prints a winning play of level N as tc,tr@x,z drops (tray column, tray row, board column, board row)", ["a level number"], new HashSet<string>(), new HashSet<string>(), Run);
-
-    private static int Run(ToolContext context, ToolArguments args)
+    public static Command Create(ToolRunner runner)
     {
-        var number = args.Number(0, "the level number");
+        var number = ToolRunner.LevelArgument();
+        var command = new Command("solve", "prints a winning play of level N as tc,tr@x,z drops (tray column, tray row, board column, board row)") { number };
+        runner.SetAction(command, (context, result) => Run(context, result.GetValue(number)));
+        return command;
+    }
+
+    private static int Run(ToolContext context, string? levelText)
+    {
+        var number = ToolRunner.LevelNumber(levelText, "solve");
         var drops = LevelSolver.Solve(context.Database().Load(number));
         if (drops == null)
         {
