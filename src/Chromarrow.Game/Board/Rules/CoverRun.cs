@@ -89,11 +89,50 @@ internal sealed class CoverRun
             return PlaceLeftOver(left, open);
         }
         Span<CellSet> dropCells = stackalloc CellSet[BoardLayout.PatternCount];
+        if (left.CubesLeft == 1)
+        {
+            // The last cube must cover all that is left by itself: only the cells whose reach holds it all are tried.
+            var last = OnlyPattern(left);
+            dropCells[last] = WholeCoverers(last, uncovered, open & ~_blocked[last]);
+            return TryEach(dropCells, uncovered, left);
+        }
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
             dropCells[pattern] = open & ~_blocked[pattern];
         }
         return _bounds.CanCover(tray, dropCells, uncovered) && Cover(uncovered, left, open);
+    }
+
+    // With two cubes left, a drop after which no single drop of the other covers the rest is not even tried.
+    private bool LeavesNoLastDrop(int pattern, int cell, CellSet uncovered, SearchState left)
+    {
+        var rest = uncovered & ~_layout.Reach(pattern, cell);
+        if (left.CubesLeft != 2 || rest.IsEmpty)
+        {
+            return false;
+        }
+        var last = OnlyPattern(new SearchState(CellSet.None, CellSet.None, left.Tray - SearchState.OneCube(pattern)));
+        return WholeCoverers(last, rest, _empty & ~_dropCells & ~CellSet.Of(cell) & ~_blocked[last]).IsEmpty;
+    }
+
+    // The cells of allowed from which one drop of the pattern runs over every cell of cells.
+    private CellSet WholeCoverers(int pattern, CellSet cells, CellSet allowed)
+    {
+        for (; !cells.IsEmpty && !allowed.IsEmpty; cells = cells.WithoutFirst)
+        {
+            allowed &= _layout.Coverers(pattern, cells.First);
+        }
+        return allowed;
+    }
+
+    private static int OnlyPattern(SearchState left)
+    {
+        var pattern = 0;
+        while (left.CubesOf(pattern) == 0)
+        {
+            pattern++;
+        }
+        return pattern;
     }
 
     private bool Cover(CellSet uncovered, SearchState left, CellSet open)
@@ -138,7 +177,7 @@ internal sealed class CoverRun
 
     private bool TryThen(int pattern, int cell, CellSet uncovered, SearchState left)
     {
-        if (!TryAdd(pattern, cell))
+        if (LeavesNoLastDrop(pattern, cell, uncovered, left) || !TryAdd(pattern, cell))
         {
             return false;
         }

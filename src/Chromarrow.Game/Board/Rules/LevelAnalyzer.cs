@@ -9,11 +9,11 @@ public static class LevelAnalyzer
         var compiled = CompiledBoard.Of(new BoardModel(level));
         var search = compiled.Search;
         var line = search.Line(compiled.Start);
-        var firstMoves = search.Drops(compiled.Start).Select(drop => drop.Next).ToList();
+        var firstMoves = search.Drops(compiled.Start).ToList();
         return new LevelAnalysis(
             line == null ? null : compiled.MovesOf(line),
             firstMoves.Count,
-            search.CanWinEach(firstMoves).Count(wins => wins),
+            search.CanWinAfter(firstMoves).Count(wins => wins),
             compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)),
             DifficultyOf(compiled, line, seed));
     }

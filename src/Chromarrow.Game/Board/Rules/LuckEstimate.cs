@@ -32,12 +32,12 @@ internal sealed class LuckEstimate(WinSearch search)
         }
         // The drops are drawn one after another, so that the seed alone decides them, and then decided together.
         var drawn = Enumerable.Range(0, SampledDrops).Select(_ => RandomNext(state, random)).ToList();
-        return search.CanWinEach(drawn).Count(wins => wins) / (double)SampledDrops;
+        return search.CanWinAfter(drawn).Count(wins => wins) / (double)SampledDrops;
     }
 
-    private SearchState RandomNext(SearchState state, Random random)
+    private SearchDrop RandomNext(SearchState state, Random random)
     {
         var pattern = RandomDrop.Pattern(state, random);
-        return search.Drop(state, pattern, RandomDrop.Cell(state.Empty, random)).Next;
+        return search.Drop(state, pattern, RandomDrop.Cell(state.Empty, random));
     }
 }

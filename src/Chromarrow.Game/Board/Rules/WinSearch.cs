@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Chromarrow.Game.Board.Rules;
 
 /// <summary>Decides states by <see cref="PlanSearch"/>, remembering every state it has decided, and walks the drops allowed in one.</summary>
-/// <remarks>Safe to use from many threads at once: <see cref="CanWinEach"/> decides many states over the machine's cores.</remarks>
+/// <remarks>Safe to use from many threads at once: <see cref="CanWinAfter"/> decides many states over the machine's cores.</remarks>
 internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
 {
     private readonly ConcurrentDictionary<SearchState, bool> _known = [];
@@ -23,11 +23,33 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
         return wins;
     }
 
-    /// <summary>Whether some order of drops wins from each of <paramref name="states"/>, in their order, decided over every core.</summary>
-    public bool[] CanWinEach(IReadOnlyList<SearchState> states)
+    /// <summary>Whether some order of drops wins after each of <paramref name="drops"/>, all made in one state, in their order, decided over every core.</summary>
+    /// <remarks>The lines found after some of the drops are tried on the others first (see <see cref="SiblingLines"/>).</remarks>
+    public bool[] CanWinAfter(IReadOnlyList<SearchDrop> drops)
     {
-        var wins = new bool[states.Count];
-        Parallel.For(0, states.Count, i => wins[i] = CanWin(states[i]));
+        var lines = new SiblingLines(cascades);
+        var wins = new bool[drops.Count];
+        Parallel.For(0, drops.Count, i => wins[i] = CanWinAfter(drops[i], lines));
+        return wins;
+    }
+
+    private bool CanWinAfter(SearchDrop drop, SiblingLines lines)
+    {
+        var state = drop.Next;
+        if (state.Empty.IsEmpty || state.CubesLeft == 0 || _known.TryGetValue(state, out var wins))
+        {
+            return CanWin(state);
+        }
+        if (lines.Win(drop))
+        {
+            wins = true;
+        }
+        else if (plans.Solve(state) is { } plan)
+        {
+            lines.Add(drop, plan);
+            wins = true;
+        }
+        _known[state] = wins;
         return wins;
     }
 
@@ -52,7 +74,7 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
     public double SafeShare(SearchState state)
     {
         var drops = Drops(state).ToList();
-        var wins = CanWinEach([.. drops.Select(drop => drop.Next)]);
+        var wins = CanWinAfter(drops);
         return drops.Select((drop, i) => wins[i] ? Weight(state, drop) : 0).Sum();
     }
 
