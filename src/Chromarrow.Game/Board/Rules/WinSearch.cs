@@ -29,7 +29,8 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
     {
         var lines = new SiblingLines(cascades);
         var wins = new bool[drops.Count];
-        Parallel.For(0, drops.Count, i => wins[i] = CanWinAfter(drops[i], lines));
+        // One drop at a time to each core, since a few drops cost more than all the others together.
+        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, drops.Count), EnumerablePartitionerOptions.NoBuffering), i => wins[i] = CanWinAfter(drops[i], lines));
         return wins;
     }
 
