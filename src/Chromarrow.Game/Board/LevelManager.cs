@@ -1,5 +1,6 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Game.Board.Rules;
 using Chromarrow.Game.Flow;
 
 namespace Chromarrow.Game.Board;
@@ -145,7 +146,8 @@ public sealed class LevelManager : Component
     public void GenerateBlocks(int x, int z, CubePropertys cubePropertys)
     {
         var directionCellList = RentArmLists();
-        BuildArms(x, z, cubePropertys.Spread_Direction, directionCellList);
+        var board = new CellArms(this, directionCellList);
+        ArmWalk.Pattern(ref board, x, z, cubePropertys.Spread_Direction);
         for (var i = 0; i < directionCellList.Count; i++)
         {
             TaskList.Add(GenerateBlockOnGivenList(directionCellList[i], (int)cubePropertys.Spread_Color));
@@ -158,24 +160,8 @@ public sealed class LevelManager : Component
     /// <summary>Appends to <paramref name="directionCellList"/> the cells of one arm from (<paramref name="x"/>, <paramref name="z"/>) in <paramref name="direction"/>.</summary>
     public void CreateNewBlockList(int x, int z, Color_Spread_Direction direction, List<List<Cell>> directionCellList)
     {
-        switch (direction)
-        {
-            case Color_Spread_Direction.Up_0:
-                WalkArm(x, z, 0, 1, directionCellList[0]);
-                break;
-            case Color_Spread_Direction.Down_1:
-                WalkArm(x, z, 0, -1, directionCellList[1]);
-                break;
-            case Color_Spread_Direction.Left_2:
-                WalkArm(x, z, -1, 0, directionCellList[2]);
-                break;
-            case Color_Spread_Direction.Right_3:
-                WalkArm(x, z, 1, 0, directionCellList[3]);
-                break;
-            case Color_Spread_Direction.One:
-                directionCellList[4].Add(CellsList[x][z]);
-                break;
-        }
+        var board = new CellArms(this, directionCellList);
+        ArmWalk.Arm(ref board, x, z, direction);
     }
 
     /// <summary>Starts colouring the cells of one arm in order, one every 100 ms of real time; the task completes after the last pause.</summary>
@@ -188,58 +174,6 @@ public sealed class LevelManager : Component
 
     /// <summary>Called by a colouring task when it ends: ends every spreading whose wait is over.</summary>
     internal void ColouringFinished() => EndFinishedWaits();
-
-    private void BuildArms(int x, int z, Color_Spread_Direction pattern, List<List<Cell>> arms)
-    {
-        var (up, down, left, right) = SpreadPattern.Arms(pattern);
-        if (pattern == Color_Spread_Direction.One)
-        {
-            CreateNewBlockList(x, z, Color_Spread_Direction.One, arms);
-            return;
-        }
-        // The start cell belongs to the first arm only; every further arm starts one step beyond it.
-        var first = true;
-        if (up)
-        {
-            CreateNewBlockList(x, z, Color_Spread_Direction.Up_0, arms);
-            first = false;
-        }
-        if (down)
-        {
-            CreateNewBlockList(x, first ? z : z - 1, Color_Spread_Direction.Down_1, arms);
-            first = false;
-        }
-        if (left)
-        {
-            CreateNewBlockList(first ? x : x - 1, z, Color_Spread_Direction.Left_2, arms);
-            first = false;
-        }
-        if (right)
-        {
-            CreateNewBlockList(first ? x : x + 1, z, Color_Spread_Direction.Right_3, arms);
-        }
-    }
-
-    /// <summary>Walks from (x, z) by (dx, dz) while the moving coordinate is on the board; stops before a fixed block and after an arrow cube.</summary>
-    private void WalkArm(int x, int z, int dx, int dz, List<Cell> arm)
-    {
-        while (dx == 0 ? z >= 0 && z < MaxZ : x >= 0 && x < MaxX)
-        {
-            var cell = CellsList[x][z];
-            var type = cell._CubePropertyes.CubeType;
-            if (type == CubeType.Static)
-            {
-                return;
-            }
-            arm.Add(cell);
-            if (type == CubeType.DirectionCube)
-            {
-                return;
-            }
-            x += dx;
-            z += dz;
-        }
-    }
 
     private void EndFinishedWaits()
     {
@@ -331,6 +265,18 @@ public sealed class LevelManager : Component
             arm.Clear();
         }
         _freeArmLists.Push(arms);
+    }
+
+    /// <summary>The grid as the arms walk it, each cell reached going to its arm list.</summary>
+    private readonly struct CellArms(LevelManager board, List<List<Cell>> arms) : IArmBoard
+    {
+        public int Columns => board.MaxX;
+
+        public int Rows => board.MaxZ;
+
+        public CubeType TypeAt(int x, int z) => board.CellsList[x][z]._CubePropertyes.CubeType;
+
+        public void Add(int arm, int x, int z) => arms[arm].Add(board.CellsList[x][z]);
     }
 
     /// <summary>A spreading at its wait: the length of the task list it recorded and its arm lists.</summary>

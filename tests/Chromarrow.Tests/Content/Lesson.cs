@@ -35,7 +35,7 @@ public readonly record struct Lesson(bool SeveralArms, bool BlockStopsAnArm, boo
     {
         var pattern = board.TrayCubes[move.TrayCubeIndex].Spread_Direction;
         var arms = SpreadArms.Build(new CellPosition(move.X, move.Z), pattern, board.Columns, board.Rows, cell => board.CellType(cell.X, cell.Z));
-        return SpreadArms.Steps.Select((step, arm) => (Step: step, Cells: arms[arm]))
+        return ArmWalk.Steps.Select((step, arm) => (Step: step, Cells: arms[arm]))
             .Where(arm => arm.Cells.Count > 0)
             .Select(arm => arm.Cells[^1].Step(arm.Step.Dx, arm.Step.Dz))
             .Any(next => next.X >= 0 && next.X < board.Columns && next.Z >= 0 && next.Z < board.Rows && board.CellType(next.X, next.Z) == CubeType.Static);

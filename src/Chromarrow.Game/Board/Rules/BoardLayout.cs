@@ -11,9 +11,6 @@ internal sealed class BoardLayout
     /// <summary>Number of arrow patterns that run arms.</summary>
     public const int PatternCount = 16;
 
-    // Up, down, left and right, in the order of the arm lists: up is +z, left is -x.
-    private static readonly (int Dx, int Dz)[] Steps = [(0, 1), (0, -1), (-1, 0), (1, 0)];
-
     private readonly int[][][] _arms;
     private readonly CellSet[] _reach;
     private readonly CellSet[] _coverers;
@@ -110,45 +107,26 @@ internal sealed class BoardLayout
 
     private int[][] BuildArms(int cell, Color_Spread_Direction pattern)
     {
-        if (pattern == Color_Spread_Direction.One)
+        var lists = new List<int>[ArmWalk.ArmCount];
+        for (var i = 0; i < lists.Length; i++)
         {
-            return [[cell]];
+            lists[i] = [];
         }
-        var (up, down, left, right) = SpreadPattern.Arms(pattern);
-        bool[] present = [up, down, left, right];
+        // Only fixed blocks stop these arms: board arrow cubes may be gone by the time an arm comes.
+        var board = new LayoutArms(this, lists);
         var start = PositionOf(cell);
-        var first = Array.IndexOf(present, true);
-        var arms = new List<int[]>();
-        for (var i = 0; i < Steps.Length; i++)
-        {
-            if (!present[i])
-            {
-                continue;
-            }
-            var (dx, dz) = Steps[i];
-            // The start cell belongs to the first arm only; every further arm starts one step beyond it.
-            var from = i == first ? start : start.Step(dx, dz);
-            var arm = Ray(from, dx, dz);
-            if (arm.Length > 0)
-            {
-                arms.Add(arm);
-            }
-        }
-        return [.. arms];
+        ArmWalk.Pattern(ref board, start.X, start.Z, pattern);
+        return [.. lists.Where(arm => arm.Count > 0).Select(arm => arm.ToArray())];
     }
 
-    private int[] Ray(CellPosition from, int dx, int dz)
+    private readonly struct LayoutArms(BoardLayout layout, List<int>[] arms) : IArmBoard
     {
-        var ray = new List<int>();
-        for (var at = from; at.X >= 0 && at.X < Columns && at.Z >= 0 && at.Z < Rows; at = at.Step(dx, dz))
-        {
-            var index = Index(at.X, at.Z);
-            if (Fixed.Has(index))
-            {
-                break;
-            }
-            ray.Add(index);
-        }
-        return [.. ray];
+        public int Columns => layout.Columns;
+
+        public int Rows => layout.Rows;
+
+        public CubeType TypeAt(int x, int z) => layout.Fixed.Has(layout.Index(x, z)) ? CubeType.Static : CubeType.Empty;
+
+        public void Add(int arm, int x, int z) => arms[arm].Add(layout.Index(x, z));
     }
 }

@@ -4,12 +4,7 @@ namespace Chromarrow.Game.Board.Rules;
 public static class SpreadArms
 {
     /// <summary>Number of arm lists of a spreading.</summary>
-    public const int Count = 5;
-
-    private const int OneArm = 4;
-
-    /// <summary>The step of each arm, up, down, left and right, in the order of the arm lists: up is +z, left is -x.</summary>
-    internal static readonly (int Dx, int Dz)[] Steps = [(0, 1), (0, -1), (-1, 0), (1, 0)];
+    public const int Count = ArmWalk.ArmCount;
 
     /// <summary>The arms of <paramref name="pattern"/> from <paramref name="start"/> on a board of <paramref name="columns"/> x <paramref name="rows"/>, walked over the cell types as they stand now.</summary>
     public static IReadOnlyList<CellPosition>[] Build(
@@ -20,46 +15,19 @@ public static class SpreadArms
         {
             arms[i] = [];
         }
-        if (pattern == Color_Spread_Direction.One)
-        {
-            arms[OneArm].Add(start);
-            return arms;
-        }
-        var (up, down, left, right) = SpreadPattern.Arms(pattern);
-        bool[] present = [up, down, left, right];
-        var first = true;
-        for (var i = 0; i < Steps.Length; i++)
-        {
-            if (!present[i])
-            {
-                continue;
-            }
-            var (dx, dz) = Steps[i];
-            // The start cell belongs to the first arm only; every further arm starts one step beyond it.
-            var from = first ? start : start.Step(dx, dz);
-            Walk(from, dx, dz, columns, rows, typeAt, arms[i]);
-            first = false;
-        }
+        var board = new ModelArms(columns, rows, typeAt, arms);
+        ArmWalk.Pattern(ref board, start.X, start.Z, pattern);
         return arms;
     }
 
-    private static void Walk(
-        CellPosition cell, int dx, int dz, int columns, int rows, Func<CellPosition, CubeType> typeAt, List<CellPosition> arm)
+    private readonly struct ModelArms(int columns, int rows, Func<CellPosition, CubeType> typeAt, List<CellPosition>[] arms) : IArmBoard
     {
-        // Only the moving coordinate is tested, before every visit, the first included.
-        while (dx == 0 ? cell.Z >= 0 && cell.Z < rows : cell.X >= 0 && cell.X < columns)
-        {
-            var type = typeAt(cell);
-            if (type == CubeType.Static)
-            {
-                return;
-            }
-            arm.Add(cell);
-            if (type == CubeType.DirectionCube)
-            {
-                return;
-            }
-            cell = cell.Step(dx, dz);
-        }
+        public int Columns => columns;
+
+        public int Rows => rows;
+
+        public CubeType TypeAt(int x, int z) => typeAt(new CellPosition(x, z));
+
+        public void Add(int arm, int x, int z) => arms[arm].Add(new CellPosition(x, z));
     }
 }
