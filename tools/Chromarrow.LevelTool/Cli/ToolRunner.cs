@@ -17,6 +17,15 @@ internal sealed class ToolRunner(TextWriter output, TextWriter error, string wor
     public void SetAction(Command command, Func<ToolContext, ParseResult, int> run) =>
         command.SetAction(result => run(new ToolContext(output, error, workingDirectory, result.GetValue(Database)), result));
 
+    /// <summary>A command on one level, N, that <paramref name="run"/> carries out with the level's number.</summary>
+    public Command LevelCommand(string name, string summary, Func<ToolContext, int, int> run)
+    {
+        var number = LevelArgument();
+        var command = new Command(name, summary) { number };
+        SetAction(command, (context, result) => run(context, LevelNumber(result.GetValue(number), name)));
+        return command;
+    }
+
     /// <summary>The level number written <paramref name="text"/>, which <paramref name="command"/> needs.</summary>
     public static int LevelNumber(string? text, string command) =>
         int.TryParse(Given(text, $"{command} needs a level number"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)

@@ -9,19 +9,11 @@ internal static class MoveCommands
 {
     /// <summary>The command that moves a level towards the start.</summary>
     public static Command Up(ToolRunner runner) =>
-        Create(runner, "move-up", "moves level N one place towards the start (it becomes level N - 1)", towardsStart: true);
+        runner.LevelCommand("move-up", "moves level N one place towards the start (it becomes level N - 1)", (context, number) => Move(context, number, towardsStart: true));
 
     /// <summary>The command that moves a level towards the end.</summary>
     public static Command Down(ToolRunner runner) =>
-        Create(runner, "move-down", "moves level N one place towards the end (it becomes level N + 1)", towardsStart: false);
-
-    private static Command Create(ToolRunner runner, string name, string summary, bool towardsStart)
-    {
-        var number = ToolRunner.LevelArgument();
-        var command = new Command(name, summary) { number };
-        runner.SetAction(command, (context, result) => Move(context, ToolRunner.LevelNumber(result.GetValue(number), name), towardsStart));
-        return command;
-    }
+        runner.LevelCommand("move-down", "moves level N one place towards the end (it becomes level N + 1)", (context, number) => Move(context, number, towardsStart: false));
 
     private static int Move(ToolContext context, int number, bool towardsStart)
     {

@@ -8,19 +8,12 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class RemoveCommand
 {
     /// <summary>The command.</summary>
-    public static Command Create(ToolRunner runner)
-    {
-        var number = ToolRunner.LevelArgument();
-        var command = new Command("remove", "takes level N out of the database, the later levels moving up one; the level file stays") { number };
-        runner.SetAction(command, (context, result) => Run(context, result.GetValue(number)));
-        return command;
-    }
+    public static Command Create(ToolRunner runner) => runner.LevelCommand("remove", "takes level N out of the database, the later levels moving up one; the level file stays", Run);
 
-    private static int Run(ToolContext context, string? levelText)
+    private static int Run(ToolContext context, int number)
     {
         var database = context.Database();
         var fileNames = database.FileNames();
-        var number = ToolRunner.LevelNumber(levelText, "remove");
         LevelDatabaseFile.CheckNumber(number, fileNames.Count);
         if (fileNames.Count == 1)
         {

@@ -9,18 +9,11 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class ShowCommand
 {
     /// <summary>The command.</summary>
-    public static Command Create(ToolRunner runner)
-    {
-        var number = ToolRunner.LevelArgument();
-        var command = new Command("show", "level N's board (far row first) and tray as text") { number };
-        runner.SetAction(command, (context, result) => Run(context, result.GetValue(number)));
-        return command;
-    }
+    public static Command Create(ToolRunner runner) => runner.LevelCommand("show", "level N's board (far row first) and tray as text", Run);
 
-    private static int Run(ToolContext context, string? levelText)
+    private static int Run(ToolContext context, int number)
     {
         var database = context.Database();
-        var number = ToolRunner.LevelNumber(levelText, "show");
         var level = database.Load(number);
         var facts = LevelFacts.Of(level);
         context.Out.WriteLine($"level {number}: {database.FileNames()[number - 1]} \"{level.name}\", board {facts.Size}, {Counted.Of(facts.FreeCells, "free cell")}, {Counted.Of(facts.TrayCubes, "tray cube")}");

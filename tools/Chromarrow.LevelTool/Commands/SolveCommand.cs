@@ -9,17 +9,10 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class SolveCommand
 {
     /// <summary>The command.</summary>
-    public static Command Create(ToolRunner runner)
-    {
-        var number = ToolRunner.LevelArgument();
-        var command = new Command("solve", "prints a winning play of level N as tc,tr@x,z drops (tray column, tray row, board column, board row)") { number };
-        runner.SetAction(command, (context, result) => Run(context, result.GetValue(number)));
-        return command;
-    }
+    public static Command Create(ToolRunner runner) => runner.LevelCommand("solve", "prints a winning play of level N as tc,tr@x,z drops (tray column, tray row, board column, board row)", Run);
 
-    private static int Run(ToolContext context, string? levelText)
+    private static int Run(ToolContext context, int number)
     {
-        var number = ToolRunner.LevelNumber(levelText, "solve");
         var drops = LevelSolver.Solve(context.Database().Load(number));
         if (drops == null)
         {
