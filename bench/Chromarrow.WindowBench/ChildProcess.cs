@@ -7,10 +7,11 @@ internal static class ChildProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
-    /// <summary>The standard output lines of <paramref name="program"/> (in this folder) run with <paramref name="arguments"/>; throws when it fails.</summary>
+    /// <summary>The standard output lines of <paramref name="program"/> (a path, or a name in this folder or on the PATH) run with <paramref name="arguments"/>; throws when it fails.</summary>
     public static IReadOnlyList<string> Run(string program, IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program))
+        var here = Path.Combine(AppContext.BaseDirectory, program);
+        var start = new ProcessStartInfo(File.Exists(here) ? here : program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -8,12 +8,13 @@ namespace Chromarrow.WindowBench;
 /// <remarks>
 /// Each scene of the game runs in its own process and the reference after it with as many cubes, quads and text
 /// lines as that scene draws; every pair runs a few times and the median of the runs counts. Start-up is the time
-/// from a process's start to the end of its first frame, for the real executable and for the reference.
+/// from a process's start to the end of its first frame, for the game and the reference each published for this
+/// machine (precompiled, as a player's copy is) and started on a fresh data directory, as on a first start.
 /// </remarks>
 internal static class WindowBenchmark
 {
     private const int Rounds = 3;
-    private const int StartupRuns = 5;
+    private const int StartupRuns = 7;
     private const int ReferenceFrames = 600;
     private const double StartupGoal = 1.5;
     private const double MainThreadGoal = 1.0;
@@ -27,6 +28,8 @@ internal static class WindowBenchmark
     /// <summary>Runs everything, prints the table and returns 0, or 1 when a steady frame allocates or a ratio passes its goal.</summary>
     public static int Run(TextWriter output)
     {
+        // Published first, from the sources as they are when the run starts.
+        using var published = PublishedPrograms.Publish();
         var failures = new List<string>();
         output.WriteLine("scene / phase            frames   B/frame   main ms med / p99   process ms med / p99   main x ref   process x ref");
         foreach (var scene in Scenes)
@@ -40,7 +43,7 @@ internal static class WindowBenchmark
                 Judge(scene, phase, reference, failures);
             }
         }
-        var (gameStartup, referenceStartup) = MeasureStartup();
+        var (gameStartup, referenceStartup) = MeasureStartup(published);
         var ratio = gameStartup / referenceStartup;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame: game {gameStartup:F0} ms, reference {referenceStartup:F0} ms, ratio {ratio:F2} (goal {StartupGoal:F1})"));
         if (ratio > StartupGoal)
@@ -101,27 +104,27 @@ internal static class WindowBenchmark
         return (game, Median(referenceRounds), counts);
     }
 
-    private static (double Game, double Reference) MeasureStartup()
+    private static (double Game, double Reference) MeasureStartup(PublishedPrograms published)
     {
         var game = new List<double>();
         var reference = new List<double>();
         // Taken in turn, so a busy moment of the machine weighs on both.
         for (var run = 0; run < StartupRuns; run++)
         {
-            var line = ChildProcess.Run("chromarrow-reference", ["--frames", "1"]).First(line => line.StartsWith("startup ", StringComparison.Ordinal));
+            var line = ChildProcess.Run(published.Reference, ["--frames", "1"]).First(line => line.StartsWith("startup ", StringComparison.Ordinal));
             reference.Add(double.Parse(line["startup ".Length..], CultureInfo.InvariantCulture));
-            game.Add(GameStartup());
+            game.Add(GameStartup(published.Game));
         }
         return (MedianOf(game), MedianOf(reference));
     }
 
-    private static double GameStartup()
+    private static double GameStartup(string executable)
     {
         var folder = Directory.CreateTempSubdirectory("chromarrow-bench-start-");
         try
         {
             var stats = Path.Combine(folder.FullName, "stats.json");
-            ChildProcess.Run("chromarrow", ["--frames", "1", "--frame-stats", stats, "--data-dir", Path.Combine(folder.FullName, "data")]);
+            ChildProcess.Run(executable, ["--frames", "1", "--frame-stats", stats, "--data-dir", Path.Combine(folder.FullName, "data")]);
             using var json = JsonDocument.Parse(File.ReadAllText(stats));
             return json.RootElement.GetProperty("startupMilliseconds").GetDouble();
         }

@@ -4,6 +4,7 @@ using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Timing;
+using Chromarrow.Game.Art.Sounds;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
@@ -66,5 +67,11 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
         _overlay.Draw(renderer.Text, Stats, Raylib.GetFrameTime());
         Raylib.EndDrawing();
         Stats.FrameEnded();
+        if (Stats.Frames == 1)
+        {
+            // Until the first frame is on screen every core goes to opening the window and drawing it; no sound is
+            // needed before then.
+            GameSounds.StartRendering();
+        }
     }
 }

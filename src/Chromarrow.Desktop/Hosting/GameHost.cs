@@ -5,7 +5,6 @@ using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Game.Art;
-using Chromarrow.Game.Art.Sounds;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Scene;
 
@@ -49,9 +48,8 @@ internal static class GameHost
             FrameStatsFile.CheckWritable(options.FrameStats);
         }
         SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
-        // Reading the levels and the player's data and making the sounds, the font and the pictures need no window:
-        // they go on while it opens.
-        GameSounds.StartRendering();
+        // Reading the levels and the player's data and making the font and the pictures need no window: they go on
+        // while it opens. The sounds wait for the first frame (see FrameLoop).
         var launching = Task.Run(() => Launch(options, dataDirectory, log));
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var rasters = PictureRasters.Start(GamePictures.All);

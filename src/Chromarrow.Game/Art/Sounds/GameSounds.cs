@@ -2,23 +2,26 @@ using Chromarrow.Engine.Audio;
 
 namespace Chromarrow.Game.Art.Sounds;
 
-/// <summary>The game's synthesised sounds, rendered in the background from the first time they are asked for and shared by every scene load.</summary>
+/// <summary>The game's synthesised sounds, rendered in the background once the host starts them, and shared by every scene load.</summary>
 /// <remarks>
-/// Nothing waits for them: the home screen shows while the music is still being made, and a clip asked to play
-/// before its sound is ready stays silent that once instead of sounding late. Each sound renders on its own
-/// worker, so the short effects are ready long before the music.
+/// Nothing waits for them: the host starts them once the first frame is on screen, so they take no processor from
+/// opening the window, and the home screen shows while the music is still being made. A clip asked to play before
+/// its sound is ready stays silent that once instead of sounding late. Each sound renders on its own worker, so
+/// the short effects are ready long before the music.
 /// </remarks>
 public static class GameSounds
 {
-    // In this order: the clips are made from the renderings.
+    // In this order: the clips are made from the renderings, which wait for StartRendering.
     private static readonly Task<AudioClip>[] Renderings =
     [
-        Task.Run(ClickSound.Render),
-        Task.Run(WinJingle.Render),
-        Task.Run(LossPhrase.Render),
-        Task.Run(FillPopSound.Render),
-        Task.Run(CalmMusic.Render),
+        new(ClickSound.Render),
+        new(WinJingle.Render),
+        new(LossPhrase.Render),
+        new(FillPopSound.Render),
+        new(CalmMusic.Render),
     ];
+
+    private static int _started;
 
     private static readonly AudioClip[] Clips =
     [
@@ -47,9 +50,26 @@ public static class GameSounds
     /// <summary>Every sound, in the order above.</summary>
     public static IReadOnlyList<AudioClip> All => Clips;
 
-    /// <summary>Completes when every sound has been rendered.</summary>
-    public static Task Rendered => Task.WhenAll(Renderings);
+    /// <summary>Completes when every sound has been rendered; starts rendering them if that has not begun.</summary>
+    public static Task Rendered
+    {
+        get
+        {
+            StartRendering();
+            return Task.WhenAll(Renderings);
+        }
+    }
 
-    /// <summary>Starts rendering the sounds, if nothing has asked for them yet, so they are ready sooner.</summary>
-    public static void StartRendering() => _ = Renderings;
+    /// <summary>Starts rendering the sounds on worker threads; later calls do nothing.</summary>
+    public static void StartRendering()
+    {
+        if (Interlocked.Exchange(ref _started, 1) != 0)
+        {
+            return;
+        }
+        foreach (var rendering in Renderings)
+        {
+            rendering.Start(TaskScheduler.Default);
+        }
+    }
 }
