@@ -70,7 +70,12 @@ public static class UsageProblem
         }
         var token = result.UnmatchedTokens[0];
         var command = result.CommandResult.Command;
-        if (command is RootCommand)
+        var atRoot = result.CommandResult.Parent == null;
+        if (atRoot && command.Subcommands.Count > 0 && !ValueOption.LooksLikeOption(token))
+        {
+            return $"unknown command '{token}'";
+        }
+        if (atRoot)
         {
             return ValueOption.LooksLikeOption(token) ? $"unknown option {token}" : $"unexpected argument '{token}'";
         }

@@ -36,8 +36,11 @@ public static class ValueOption
             return text;
         });
 
-    /// <summary>An option taking the path of a PNG file.</summary>
-    public static Option<string?> PngFile(string name, string helpName, string description) =>
+    /// <summary>An option that takes no value: given or not.</summary>
+    public static Option<bool> Flag(string name, string description) => new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    /// <summary>An option taking the path of a PNG file, also spelled <paramref name="aliases"/>.</summary>
+    public static Option<string?> PngFile(string name, string helpName, string description, params string[] aliases) =>
         Of(name, helpName, description, "a .png file", (result, text) =>
         {
             if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -46,14 +49,15 @@ public static class ValueOption
                 return null;
             }
             return text;
-        });
+        },
+        aliases);
 
     /// <summary>
     /// An option whose one value <paramref name="read"/> turns into a <typeparamref name="T"/>, adding an error to the
     /// result when the value is wrong; <paramref name="what"/> says what the value is ("a whole number", "a folder").
     /// </summary>
-    public static Option<T> Of<T>(string name, string helpName, string description, string what, Func<ArgumentResult, string, T> read) =>
-        new(name)
+    public static Option<T> Of<T>(string name, string helpName, string description, string what, Func<ArgumentResult, string, T> read, params string[] aliases) =>
+        new(name, aliases)
         {
             HelpName = helpName,
             Description = description,

@@ -19,7 +19,7 @@ public sealed class ArgumentErrorTests : IDisposable
         { ["remove", "12"], "there is no level 12: the database holds levels 1 to 5" },
         { ["list", "extra"], "list does not take 'extra'" },
         { ["show", "1", "--at", "2"], "show has no option --at" },
-        { ["add", "Level_001.json", "--at"], "--at needs a value" },
+        { ["add", "Level_001.json", "--at"], "--at needs a whole number" },
         { ["add", "missing.json"], "no level file missing.json" },
         { ["add", "Level_002.json"], "Level_002.json is already listed, as level 2" },
         { ["add", "Level_002.json", "--at", "7"], "--at 7 is out of range: a level can be added as level 1 to 6" },
@@ -79,10 +79,40 @@ public sealed class ArgumentErrorTests : IDisposable
         var result = _levels.Run("--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var command in new[] { "list", "show N", "validate", "solve N", "stats", "generate -o FILE", "render N -o FILE.png", "add FILE [--at N]", "move-up N", "move-down N", "remove N", "play FILE_OR_N" })
+        foreach (var command in new[] { "list", "show <N>", "validate", "solve <N>", "stats", "measure", "generate", "render <N>", "add <FILE>", "move-up <N>", "move-down <N>", "remove <N>", "breather <N>", "play <FILE_OR_N>" })
         {
             Assert.Contains($"\n  {command}", result.Output);
         }
+    }
+
+    [Theory]
+    [InlineData("generate", new[] { "-o, --output <FILE>", "--size <CxR>", "--cubes <N>", "--fixed <N>", "--filled <N>", "--board-arrows <N>", "--chain <N>", "--patterns <P,...>", "--colors <C,...>", "--max-win-rate <R>", "--target-lookahead <LOW..HIGH>", "--attempts <N>", "--seed <N>", "--add", "--at <N>", "--database <PATH>" })]
+    [InlineData("play", new[] { "<FILE_OR_N>", "--moves", "--no-wait" })]
+    [InlineData("render", new[] { "<N>", "-o, --output <FILE.png>" })]
+    public void Each_command_prints_its_own_options_and_changes_nothing(string command, string[] options)
+    {
+        var before = File.ReadAllText(_levels.Database);
+
+        foreach (var help in new[] { "--help", "-h" })
+        {
+            var result = _levels.Run(command, help);
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.Contains($"\n  chromarrow-levels {command} ", result.Output);
+            Assert.All(options, option => Assert.Contains($"  {option} ", result.Output));
+            Assert.Empty(result.ErrorLines);
+        }
+        Assert.Equal(before, File.ReadAllText(_levels.Database));
+    }
+
+    [Fact]
+    public void An_option_left_without_its_value_never_takes_the_next_option_for_it()
+    {
+        var result = _levels.Run("generate", "-o", "--add");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal(["chromarrow-levels: -o needs a file (see chromarrow-levels --help)"], result.ErrorLines);
+        Assert.False(File.Exists(Path.Combine(_levels.Folder, "--add")));
     }
 
     public void Dispose() => _levels.Dispose();

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Chromarrow.CommandLine;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 
@@ -11,17 +13,15 @@ internal static class LevelToolMain
     /// <summary>Runs <paramref name="args"/> with relative paths from <paramref name="workingDirectory"/>; returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string workingDirectory)
     {
-        if (args.Count > 0 && args[0] is "--help" or "help")
-        {
-            output.Write(HelpText.Usage());
-            return ExitCodes.Success;
-        }
         try
         {
-            var (database, rest) = DatabaseOption.Extract(args);
-            var command = rest.Count > 0 ? CommandTable.Find(rest[0]) : throw new UsageException("no command given");
-            var arguments = ToolArguments.Parse(command, [.. rest.Skip(1)]);
-            return command.Run(new ToolContext(output, error, workingDirectory, database), arguments);
+            var result = CommandTable.Create(new ToolRunner(output, error, workingDirectory)).Parse(args);
+            if (UsageProblem.Of(result, args) is { } problem)
+            {
+                throw new UsageException(problem);
+            }
+            // Failures come back here, to be said in one line, instead of going to the parser's handler and its stack trace.
+            return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
         }
         catch (UsageException exception)
         {

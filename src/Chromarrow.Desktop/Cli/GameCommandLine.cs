@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.Reflection;
 using Chromarrow.CommandLine;
@@ -11,13 +10,13 @@ internal sealed class GameCommandLine
 {
     private readonly Option<int?> _level = ValueOption.WholeNumber("--level", "N", "always play level N (1-based), for development", minimum: 1);
     private readonly Option<string?> _dataDirectory = ValueOption.Text("--data-dir", "DIR", "keep the player's data in DIR instead of the usual place", "a folder");
-    private readonly Option<bool> _windowed = Flag("--windowed", "start in a window, whatever the game was left in (the first start opens a 540 x 960 window)");
-    private readonly Option<bool> _fullscreen = Flag("--fullscreen", "start covering the screen, whatever the game was left in; F11 switches");
+    private readonly Option<bool> _windowed = ValueOption.Flag("--windowed", "start in a window, whatever the game was left in (the first start opens a 540 x 960 window)");
+    private readonly Option<bool> _fullscreen = ValueOption.Flag("--fullscreen", "start covering the screen, whatever the game was left in; F11 switches");
     private readonly Option<int?> _frames = ValueOption.WholeNumber("--frames", "N", "quit after N frames, each advancing the game by exactly 1/60 s", minimum: 1);
     private readonly Option<string?> _screenshot = ValueOption.PngFile("--screenshot", "FILE", "save the last frame to FILE (PNG)");
     private readonly Option<string?> _tour = ValueOption.Text("--tour", "DIR", "play a scripted tour of the screens from a fresh start, save a picture of each in DIR, then quit", "a folder");
     private readonly Option<int?> _seed = ValueOption.WholeNumber("--seed", "N", "seed of the random level order, the game-over emoji and the simulated ads");
-    private readonly Option<bool> _autoplay = Flag("--autoplay", "the game plays itself from the solver's solutions, as a player would, for demos and long runs");
+    private readonly Option<bool> _autoplay = ValueOption.Flag("--autoplay", "the game plays itself from the solver's solutions, as a player would, for demos and long runs");
     private readonly Option<string?> _frameStats = ValueOption.Text(
         "--frame-stats",
         "FILE",
@@ -31,18 +30,8 @@ internal sealed class GameCommandLine
         {
             _level, _dataDirectory, _windowed, _fullscreen, _frames, _screenshot, _tour, _seed, _autoplay, _frameStats,
         };
-        foreach (var option in Command.Options)
-        {
-            if (option is HelpOption)
-            {
-                option.Description = "print the options and quit";
-            }
-            else if (option is VersionOption)
-            {
-                option.Description = "print the version and quit";
-                option.Action = new PrintVersion();
-            }
-        }
+        HelpOptions.Describe(Command);
+        Command.Add(new VersionOption { Description = "print the version and quit", Action = new PrintVersion() });
         Command.SetAction(result => run(Read(result)));
     }
 
@@ -51,8 +40,6 @@ internal sealed class GameCommandLine
 
     /// <summary>What is wrong with <paramref name="args"/>, in one line, or null when the game can start on them.</summary>
     public string? Problem(ParseResult result, IReadOnlyList<string> args) => UsageProblem.Of(result, args) ?? Conflict(result);
-
-    private static Option<bool> Flag(string name, string description) => new(name) { Description = description, Arity = ArgumentArity.Zero };
 
     private string? Conflict(ParseResult result)
     {

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Chromarrow.CommandLine;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
@@ -12,9 +14,22 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class AddCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "add", "FILE [--at N]", "adds the level file FILE as level N (default: after the last), with its difficulty figures where the database stores them; a file from elsewhere is copied into the levels folder",
-        ["a level file"], new HashSet<string> { "at" }, new HashSet<string>(), Run);
+    public static Command Create(ToolRunner runner)
+    {
+        var file = ToolRunner.Argument("FILE", "the level file, a path or a name in the levels folder");
+        var at = AtOption();
+        var command = new Command(
+            "add",
+            "adds the level file FILE as level N (default: after the last), with its difficulty figures where the database stores them; a file from elsewhere is copied into the levels folder")
+        {
+            file, at,
+        };
+        runner.SetAction(command, (context, result) => Run(context, ToolRunner.Given(result.GetValue(file), "add needs a level file"), result.GetValue(at)));
+        return command;
+    }
+
+    /// <summary>--at N: the place of the level added.</summary>
+    public static Option<int?> AtOption() => ValueOption.WholeNumber("--at", "N", "list it as level N (default: after the last)");
 
     /// <summary>Lists the level file at <paramref name="source"/> as level <paramref name="at"/>, or after the last when null, copying it into the levels folder when it lies elsewhere.</summary>
     public static int Add(ToolContext context, LevelDatabaseFile database, string source, int? at)
@@ -47,10 +62,10 @@ internal static class AddCommand
         return ExitCodes.Success;
     }
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context, string file, int? at)
     {
         var database = context.Database();
-        return Add(context, database, Source(context, database, args.Positionals[0]), args.NumberOption("at"));
+        return Add(context, database, Source(context, database, file), at);
     }
 
     // A bare name that is not in the working folder may name a file already in the levels folder.

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Chromarrow.CommandLine;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 
@@ -7,25 +9,28 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class BreatherCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "breather",
-        "N [--off]",
-        "marks level N as a breather, clearly easier than the levels beside it on purpose (with --off: no longer)",
-        ["a level number"],
-        new HashSet<string>(),
-        new HashSet<string> { "off" },
-        Run);
+    public static Command Create(ToolRunner runner)
+    {
+        var number = ToolRunner.LevelArgument();
+        var off = ValueOption.Flag("--off", "no longer a breather");
+        var command = new Command("breather", "marks level N as a breather, clearly easier than the levels beside it on purpose (with --off: no longer)")
+        {
+            number, off,
+        };
+        runner.SetAction(command, (context, result) => Run(context, result.GetValue(number), result.GetValue(off)));
+        return command;
+    }
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context, string? levelText, bool off)
     {
         var database = context.Database();
         var fileNames = database.FileNames();
-        var number = args.Number(0, "the level number");
+        var number = ToolRunner.LevelNumber(levelText, "breather");
         LevelDatabaseFile.CheckNumber(number, fileNames.Count);
         var notes = database.Notes();
         var breathers = notes.Breathers.ToHashSet(StringComparer.Ordinal);
         var fileName = fileNames[number - 1];
-        var on = !args.Has("off");
+        var on = !off;
         if (on ? !breathers.Add(fileName) : !breathers.Remove(fileName))
         {
             context.Error.WriteLine($"level {number} ({fileName}) is {(on ? "already" : "not")} a breather: nothing changed");

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Globalization;
+using Chromarrow.CommandLine;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
 using Chromarrow.Game.Board.Rules;
@@ -12,19 +14,24 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class GenerateCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "generate",
-        "-o FILE [--size CxR] [--cubes N] [--fixed N] [--filled N] [--board-arrows N] [--chain N] [--patterns P,...] [--colors C,...] [--max-win-rate R] [--target-lookahead LOW..HIGH] [--attempts N] [--seed N] [--add [--at N]]",
-        "makes a winnable level worth playing (defaults: 5x5, 4 tray cubes, 2 fixed blocks, 4 filled cells, no board arrow cubes, all patterns and colours, random play winning at most 20%, 500 attempts, seed 0), with --target-lookahead only one the player looking a drop ahead wins with a chance in that band, writes it to FILE and with --add lists it as level N (default: after the last)",
-        [],
-        new HashSet<string> { "output", "size", "cubes", "fixed", "filled", "board-arrows", "chain", "patterns", "colors", "max-win-rate", "target-lookahead", "attempts", "seed", "at" },
-        new HashSet<string> { "add" },
-        Run);
-
-    private static int Run(ToolContext context, ToolArguments args)
+    public static Command Create(ToolRunner runner)
     {
-        var output = args.Option("output") ?? throw new UsageException("generate needs -o FILE");
-        if (args.Has("at") && !args.Has("add"))
+        var options = new Options();
+        var command = new Command(
+            "generate",
+            "makes a winnable level worth playing, with --target-lookahead only one the player looking a drop ahead wins with a chance in that band, writes it to FILE and with --add lists it as level N (default: after the last)");
+        foreach (var option in options.All)
+        {
+            command.Add(option);
+        }
+        runner.SetAction(command, (context, result) => Run(context, options.Read(result)));
+        return command;
+    }
+
+    private static int Run(ToolContext context, Request request)
+    {
+        var output = request.Output ?? throw new UsageException("generate needs -o FILE");
+        if (request.At != null && !request.Add)
         {
             throw new UsageException("--at places an added level: give --add with it");
         }
@@ -33,7 +40,7 @@ internal static class GenerateCommand
         {
             throw new UsageException($"{output} already exists: generate writes new level files only");
         }
-        var parameters = Parameters(args);
+        var parameters = request.Parameters();
         var level = Make(parameters);
         if (level == null)
         {
@@ -45,7 +52,7 @@ internal static class GenerateCommand
         var (randomWinRate, difficulty) = LevelAnalyzer.Rate(level, parameters.Seed);
         var players = ThinkingPlayers.Measure(level);
         context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {randomWinRate:P2}, difficulty {difficulty:F1}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}"));
-        return args.Has("add") ? AddCommand.Add(context, context.Database(), path, args.NumberOption("at")) : ExitCodes.Success;
+        return request.Add ? AddCommand.Add(context, context.Database(), path, request.At) : ExitCodes.Success;
     }
 
     private static Level? Make(GenerationParameters parameters)
@@ -60,33 +67,11 @@ internal static class GenerateCommand
         }
     }
 
-    private static GenerationParameters Parameters(ToolArguments args)
-    {
-        var made = new GenerationParameters();
-        var (columns, rows) = args.Option("size") is { } size ? Size(size) : (made.Columns, made.Rows);
-        return made with
-        {
-            Columns = columns,
-            Rows = rows,
-            TrayCubes = args.NumberOption("cubes") ?? made.TrayCubes,
-            FixedBlocks = args.NumberOption("fixed") ?? made.FixedBlocks,
-            PrefilledCells = args.NumberOption("filled") ?? made.PrefilledCells,
-            BoardArrowCubes = args.NumberOption("board-arrows") ?? made.BoardArrowCubes,
-            ChainDepth = args.NumberOption("chain") ?? made.ChainDepth,
-            Patterns = args.Option("patterns") is { } patterns ? Names<Color_Spread_Direction>(patterns, "--patterns") : made.Patterns,
-            Colors = args.Option("colors") is { } colours ? Names<CubeColor>(colours, "--colors") : made.Colors,
-            MaxRandomWinRate = args.Option("max-win-rate") is { } rate ? Share(rate, "--max-win-rate") : made.MaxRandomWinRate,
-            TargetLookAhead = args.Option("target-lookahead") is { } band ? Band(band) : made.TargetLookAhead,
-            Attempts = args.NumberOption("attempts") ?? made.Attempts,
-            Seed = args.NumberOption("seed") ?? made.Seed,
-        };
-    }
-
     private static (int Columns, int Rows) Size(string text)
     {
         var parts = text.Split('x');
         return parts.Length == 2
-            ? (ToolArguments.WholeNumber(parts[0], "--size"), ToolArguments.WholeNumber(parts[1], "--size"))
+            ? (WholeNumber(parts[0], "--size"), WholeNumber(parts[1], "--size"))
             : throw new UsageException($"--size needs columns x rows, such as 5x6, not '{text}'");
     }
 
@@ -111,4 +96,95 @@ internal static class GenerateCommand
                 ? Enum.Parse<T>(name)
                 : throw new UsageException($"{option}: unknown {typeof(T).Name} '{name}' (one of {string.Join(", ", Enum.GetNames<T>())})"))
             .ToList();
+
+    private static int WholeNumber(string text, string option) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new UsageException($"{option} needs a whole number, not '{text}'");
+
+    /// <summary>What one generate command line asks for, its texts still to be read.</summary>
+    private sealed record Request(
+        string? Output,
+        string? Size,
+        int? Cubes,
+        int? Fixed,
+        int? Filled,
+        int? BoardArrows,
+        int? Chain,
+        string? Patterns,
+        string? Colors,
+        string? MaxWinRate,
+        string? TargetLookAhead,
+        int? Attempts,
+        int? Seed,
+        bool Add,
+        int? At)
+    {
+        public GenerationParameters Parameters()
+        {
+            var made = new GenerationParameters();
+            var (columns, rows) = Size is { } size ? GenerateCommand.Size(size) : (made.Columns, made.Rows);
+            return made with
+            {
+                Columns = columns,
+                Rows = rows,
+                TrayCubes = Cubes ?? made.TrayCubes,
+                FixedBlocks = Fixed ?? made.FixedBlocks,
+                PrefilledCells = Filled ?? made.PrefilledCells,
+                BoardArrowCubes = BoardArrows ?? made.BoardArrowCubes,
+                ChainDepth = Chain ?? made.ChainDepth,
+                Patterns = Patterns is { } patterns ? Names<Color_Spread_Direction>(patterns, "--patterns") : made.Patterns,
+                Colors = Colors is { } colours ? Names<CubeColor>(colours, "--colors") : made.Colors,
+                MaxRandomWinRate = MaxWinRate is { } rate ? Share(rate, "--max-win-rate") : made.MaxRandomWinRate,
+                TargetLookAhead = TargetLookAhead is { } band ? Band(band) : made.TargetLookAhead,
+                Attempts = Attempts ?? made.Attempts,
+                Seed = Seed ?? made.Seed,
+            };
+        }
+    }
+
+    /// <summary>The options of generate, each spelled here once, with its help.</summary>
+    private sealed class Options
+    {
+        private readonly Option<string?> _output = ValueOption.Of<string?>("-o", "FILE", "the new level file to write", "a file", (_, text) => text, "--output");
+        private readonly Option<string?> _size = Text("--size", "CxR", "board columns x rows (default: 5x5)", "columns x rows");
+        private readonly Option<int?> _cubes = ValueOption.WholeNumber("--cubes", "N", "tray cubes (default: 4)");
+        private readonly Option<int?> _fixed = ValueOption.WholeNumber("--fixed", "N", "fixed blocks (default: 2)");
+        private readonly Option<int?> _filled = ValueOption.WholeNumber("--filled", "N", "cells filled from the start (default: 4)");
+        private readonly Option<int?> _boardArrows = ValueOption.WholeNumber("--board-arrows", "N", "arrow cubes standing on the board (default: none)");
+        private readonly Option<int?> _chain = ValueOption.WholeNumber("--chain", "N", "how many board arrow cubes a winning play must set off one after another (default: none)");
+        private readonly Option<string?> _patterns = Text("--patterns", "P,...", "the arrow patterns the cubes may carry, by name (default: all)", "pattern names");
+        private readonly Option<string?> _colors = Text("--colors", "C,...", "the colours the cubes may carry, by name (default: all)", "colour names");
+        private readonly Option<string?> _maxWinRate = Text("--max-win-rate", "R", "the highest share of random plays that may win (default: 0.2)", "a share from 0 to 1");
+        private readonly Option<string?> _targetLookAhead = Text("--target-lookahead", "LOW..HIGH", "keep only a level the look-ahead player wins with a chance in this band", "a band of chances LOW..HIGH");
+        private readonly Option<int?> _attempts = ValueOption.WholeNumber("--attempts", "N", "boards tried before giving up (default: 500)");
+        private readonly Option<int?> _seed = ValueOption.WholeNumber("--seed", "N", "seed of the generator: the same seed makes the same level (default: 0)");
+        private readonly Option<bool> _add = ValueOption.Flag("--add", "list the new level in the database");
+        private readonly Option<int?> _at = AddCommand.AtOption();
+
+        public IEnumerable<Option> All =>
+        [
+            _output, _size, _cubes, _fixed, _filled, _boardArrows, _chain, _patterns, _colors, _maxWinRate, _targetLookAhead, _attempts, _seed, _add, _at,
+        ];
+
+        public Request Read(ParseResult result) => new(
+            result.GetValue(_output),
+            result.GetValue(_size),
+            result.GetValue(_cubes),
+            result.GetValue(_fixed),
+            result.GetValue(_filled),
+            result.GetValue(_boardArrows),
+            result.GetValue(_chain),
+            result.GetValue(_patterns),
+            result.GetValue(_colors),
+            result.GetValue(_maxWinRate),
+            result.GetValue(_targetLookAhead),
+            result.GetValue(_attempts),
+            result.GetValue(_seed),
+            result.GetValue(_add),
+            result.GetValue(_at));
+
+        private static Option<string?> Text(string name, string helpName, string description, string what) =>
+            ValueOption.Of<string?>(name, helpName, description, what, (_, text) => text);
+    }
 }

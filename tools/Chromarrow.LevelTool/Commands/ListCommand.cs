@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 using Chromarrow.LevelTool.Output;
@@ -8,10 +9,14 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class ListCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "list", "", "the levels in play order: number, file, board size, free cells, tray cubes", [], new HashSet<string>(), new HashSet<string>(), Run);
+    public static Command Create(ToolRunner runner)
+    {
+        var command = new Command("list", "the levels in play order: number, file, board size, free cells, tray cubes");
+        runner.SetAction(command, (context, _) => Run(context));
+        return command;
+    }
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context)
     {
         foreach (var entry in DatabaseEntry.LoadAll(context.Database()))
         {

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Chromarrow.CommandLine;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
@@ -10,16 +12,20 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class MeasureCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "measure",
-        "[--all]",
-        "works out the difficulty figures (the greedy and look-ahead players' chances, the share of winning first drops) of every level whose stored figures are missing or out of date, or of all with --all, and stores them in the database",
-        [],
-        new HashSet<string>(),
-        new HashSet<string> { "all" },
-        Run);
+    public static Command Create(ToolRunner runner)
+    {
+        var all = ValueOption.Flag("--all", "measure every level, current figures or not");
+        var command = new Command(
+            "measure",
+            "works out the difficulty figures (the greedy and look-ahead players' chances, the share of winning first drops) of every level whose stored figures are missing or out of date, or of all with --all, and stores them in the database")
+        {
+            all,
+        };
+        runner.SetAction(command, (context, result) => Run(context, result.GetValue(all)));
+        return command;
+    }
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context, bool all)
     {
         var database = context.Database();
         var fileNames = database.FileNames();
@@ -30,7 +36,7 @@ internal static class MeasureCommand
         {
             context.Error.WriteLine(entry.Fault);
         }
-        var stale = entries.Where(entry => entry.Level is { } level && (args.Has("all") || !StoredFigures.IsCurrent(notes, entry.FileName, level))).ToList();
+        var stale = entries.Where(entry => entry.Level is { } level && (all || !StoredFigures.IsCurrent(notes, entry.FileName, level))).ToList();
         var measured = new (StoredMeasure Measure, bool IsExact)[stale.Count];
         Parallel.For(0, stale.Count, index => measured[index] = StoredFigures.Of(stale[index].Level!));
         for (var i = 0; i < stale.Count; i++)

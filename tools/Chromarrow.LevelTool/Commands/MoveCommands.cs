@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 
@@ -7,20 +8,17 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class MoveCommands
 {
     /// <summary>The command that moves a level towards the start.</summary>
-    public static CommandDefinition Up { get; } = new(
-        "move-up", "N", "moves level N one place towards the start (it becomes level N - 1)", ["a level number"], new HashSet<string>(), new HashSet<string>(),
-        (context, args) => Move(context, args, towardsStart: true));
+    public static Command Up(ToolRunner runner) =>
+        runner.LevelCommand("move-up", "moves level N one place towards the start (it becomes level N - 1)", (context, number) => Move(context, number, towardsStart: true));
 
     /// <summary>The command that moves a level towards the end.</summary>
-    public static CommandDefinition Down { get; } = new(
-        "move-down", "N", "moves level N one place towards the end (it becomes level N + 1)", ["a level number"], new HashSet<string>(), new HashSet<string>(),
-        (context, args) => Move(context, args, towardsStart: false));
+    public static Command Down(ToolRunner runner) =>
+        runner.LevelCommand("move-down", "moves level N one place towards the end (it becomes level N + 1)", (context, number) => Move(context, number, towardsStart: false));
 
-    private static int Move(ToolContext context, ToolArguments args, bool towardsStart)
+    private static int Move(ToolContext context, int number, bool towardsStart)
     {
         var database = context.Database();
         var fileNames = database.FileNames();
-        var number = args.Number(0, "the level number");
         LevelDatabaseFile.CheckNumber(number, fileNames.Count);
         var edit = new DatabaseEdit(fileNames);
         var moved = towardsStart ? edit.MoveUp(number) : edit.MoveDown(number);

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 
@@ -7,14 +8,12 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class RemoveCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "remove", "N", "takes level N out of the database, the later levels moving up one; the level file stays", ["a level number"], new HashSet<string>(), new HashSet<string>(), Run);
+    public static Command Create(ToolRunner runner) => runner.LevelCommand("remove", "takes level N out of the database, the later levels moving up one; the level file stays", Run);
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context, int number)
     {
         var database = context.Database();
         var fileNames = database.FileNames();
-        var number = args.Number(0, "the level number");
         LevelDatabaseFile.CheckNumber(number, fileNames.Count);
         if (fileNames.Count == 1)
         {

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Chromarrow.CommandLine;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Rendering;
 
@@ -7,18 +9,22 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class RenderCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "render", "N -o FILE.png", $"draws level N's board and tray from above, {BoardPicture.CellPixels} pixels a cell, as a PNG file",
-        ["a level number"], new HashSet<string> { "output" }, new HashSet<string>(), Run);
-
-    private static int Run(ToolContext context, ToolArguments args)
+    public static Command Create(ToolRunner runner)
     {
-        var output = args.Option("output") ?? throw new UsageException("render needs -o FILE.png");
-        if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        var number = ToolRunner.LevelArgument();
+        var output = ValueOption.PngFile("-o", "FILE.png", "the picture to write", "--output");
+        var command = new Command("render", $"draws level N's board and tray from above, {BoardPicture.CellPixels} pixels a cell, as a PNG file")
         {
-            throw new UsageException($"-o needs a .png file, not '{output}'");
-        }
-        var number = args.Number(0, "the level number");
+            number, output,
+        };
+        runner.SetAction(command, (context, result) => Run(context, result.GetValue(number), result.GetValue(output)));
+        return command;
+    }
+
+    private static int Run(ToolContext context, string? levelText, string? file)
+    {
+        var output = file ?? throw new UsageException("render needs -o FILE.png");
+        var number = ToolRunner.LevelNumber(levelText, "render");
         var canvas = BoardPicture.Draw(context.Database().Load(number));
         var path = context.Resolve(output);
         PngFile.Write(path, canvas.Width, canvas.Height, canvas.Rgba);

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 using Chromarrow.LevelTool.Output;
@@ -8,13 +9,11 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class ShowCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "show", "N", "level N's board (far row first) and tray as text", ["a level number"], new HashSet<string>(), new HashSet<string>(), Run);
+    public static Command Create(ToolRunner runner) => runner.LevelCommand("show", "level N's board (far row first) and tray as text", Run);
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context, int number)
     {
         var database = context.Database();
-        var number = args.Number(0, "the level number");
         var level = database.Load(number);
         var facts = LevelFacts.Of(level);
         context.Out.WriteLine($"level {number}: {database.FileNames()[number - 1]} \"{level.name}\", board {facts.Size}, {Counted.Of(facts.FreeCells, "free cell")}, {Counted.Of(facts.TrayCubes, "tray cube")}");

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Chromarrow.Driving.Autoplay;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
@@ -8,12 +9,10 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class SolveCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "solve", "N", "prints a winning play of level N as tc,tr@x,z drops (tray column, tray row, board column, board row)", ["a level number"], new HashSet<string>(), new HashSet<string>(), Run);
+    public static Command Create(ToolRunner runner) => runner.LevelCommand("solve", "prints a winning play of level N as tc,tr@x,z drops (tray column, tray row, board column, board row)", Run);
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context, int number)
     {
-        var number = args.Number(0, "the level number");
         var drops = LevelSolver.Solve(context.Database().Load(number));
         if (drops == null)
         {

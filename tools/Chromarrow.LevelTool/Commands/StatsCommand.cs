@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Globalization;
+using Chromarrow.CommandLine;
 using Chromarrow.Game.Board.Rules;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
@@ -11,19 +13,23 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class StatsCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "stats",
-        "[--plot FILE.png]",
-        "per level: board size, free cells, tray cubes, winning first drops, the chance random play wins, the difficulty in bits of luck random play needs, " +
-        "and the chances of a greedy player and of one looking a drop ahead; --plot draws those against the level number",
-        [],
-        new HashSet<string> { "plot" },
-        new HashSet<string>(),
-        Run);
-
-    private static int Run(ToolContext context, ToolArguments args)
+    public static Command Create(ToolRunner runner)
     {
-        var plot = args.Option("plot") is { } file ? PlotPath(context, file) : null;
+        var plot = ValueOption.PngFile("--plot", "FILE.png", "draw the chances against the level number in FILE.png");
+        var command = new Command(
+            "stats",
+            "per level: board size, free cells, tray cubes, winning first drops, the chance random play wins, the difficulty in bits of luck random play needs, " +
+            "and the chances of a greedy player and of one looking a drop ahead; --plot draws those against the level number")
+        {
+            plot,
+        };
+        runner.SetAction(command, (context, result) => Run(context, result.GetValue(plot)));
+        return command;
+    }
+
+    private static int Run(ToolContext context, string? file)
+    {
+        var plot = file is null ? null : context.Resolve(file);
         var database = context.Database();
         var breathers = database.Notes().Breathers;
         var figures = LevelFigures.MeasureAll(DatabaseEntry.LoadAll(database));
@@ -46,10 +52,6 @@ internal static class StatsCommand
         }
         return ExitCodes.Success;
     }
-
-    private static string PlotPath(ToolContext context, string file) => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
-        ? context.Resolve(file)
-        : throw new UsageException($"--plot needs a .png file, not '{file}'");
 
     private static string Row(LevelFigures level)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.CommandLine;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
@@ -10,16 +11,14 @@ namespace Chromarrow.LevelTool.Commands;
 internal static class ValidateCommand
 {
     /// <summary>The command.</summary>
-    public static CommandDefinition Definition { get; } = new(
-        "validate",
-        "",
-        "checks that every level loads, keeps the rules and can be won, and, where the database stores difficulty figures, that they are current and the curve keeps its rules; one line per problem",
-        [],
-        new HashSet<string>(),
-        new HashSet<string>(),
-        Run);
+    public static Command Create(ToolRunner runner)
+    {
+        var command = new Command("validate", "checks that every level loads, keeps the rules and can be won, and, where the database stores difficulty figures, that they are current and the curve keeps its rules; one line per problem");
+        runner.SetAction(command, (context, _) => Run(context));
+        return command;
+    }
 
-    private static int Run(ToolContext context, ToolArguments args)
+    private static int Run(ToolContext context)
     {
         var database = context.Database();
         var entries = DatabaseEntry.LoadAll(database);

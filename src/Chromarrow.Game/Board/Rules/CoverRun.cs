@@ -100,7 +100,34 @@ internal sealed class CoverRun
         {
             dropCells[pattern] = open & ~_blocked[pattern];
         }
+        if (left.CubesLeft == 2)
+        {
+            return TwoMayCover(uncovered, left, dropCells) && Cover(uncovered, left, open);
+        }
         return _bounds.CanCover(tray, dropCells, uncovered) && Cover(uncovered, left, open);
+    }
+
+    // Whether two drops, on cells of their patterns' entries in dropCells and in any order, could cover every cell of uncovered.
+    private bool TwoMayCover(CellSet uncovered, SearchState left, ReadOnlySpan<CellSet> dropCells)
+    {
+        var cell = uncovered.First;
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            if (left.CubesOf(pattern) == 0)
+            {
+                continue;
+            }
+            var last = OnlyPattern(new SearchState(CellSet.None, CellSet.None, left.Tray - SearchState.OneCube(pattern)));
+            foreach (var first in _layout.Coverers(pattern, cell) & dropCells[pattern])
+            {
+                var rest = uncovered & ~_layout.Reach(pattern, first);
+                if (rest.IsEmpty || !WholeCoverers(last, rest, dropCells[last] & ~CellSet.Of(first)).IsEmpty)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     // With two cubes left, a drop after which no single drop of the other covers the rest is not even tried.

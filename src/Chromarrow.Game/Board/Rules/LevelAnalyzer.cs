@@ -13,7 +13,7 @@ public static class LevelAnalyzer
         return new LevelAnalysis(
             line == null ? null : compiled.MovesOf(line),
             firstMoves.Count,
-            search.CanWinAfter(firstMoves).Count(wins => wins),
+            search.CanWinAfter(firstMoves, line).Count(wins => wins),
             compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)),
             DifficultyOf(compiled, line, seed));
     }

@@ -16,23 +16,25 @@ internal sealed class LuckEstimate(WinSearch search)
     {
         var luck = 0.0;
         var state = start;
-        foreach (var drop in line)
+        for (var i = 0; i < line.Count; i++)
         {
-            luck -= Math.Log2(Math.Max(SafeShare(state, random), WinSearch.Weight(state, drop)));
-            state = drop.Next;
+            var rest = line.Skip(i).ToList();
+            luck -= Math.Log2(Math.Max(SafeShare(state, rest, random), WinSearch.Weight(state, line[i])));
+            state = line[i].Next;
         }
         return luck;
     }
 
-    private double SafeShare(SearchState state, Random random)
+    // The rest of the line, which wins from state, is replayed after the drops weighed there before they are searched.
+    private double SafeShare(SearchState state, IReadOnlyList<SearchDrop> rest, Random random)
     {
         if (state.DropCount <= SampledDrops)
         {
-            return search.SafeShare(state);
+            return search.SafeShare(state, rest);
         }
         // The drops are drawn one after another, so that the seed alone decides them, and then decided together.
         var drawn = Enumerable.Range(0, SampledDrops).Select(_ => RandomNext(state, random)).ToList();
-        return search.CanWinAfter(drawn).Count(wins => wins) / (double)SampledDrops;
+        return search.CanWinAfter(drawn, rest).Count(wins => wins) / (double)SampledDrops;
     }
 
     private SearchDrop RandomNext(SearchState state, Random random)

@@ -24,12 +24,17 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
     }
 
     /// <summary>Whether some order of drops wins after each of <paramref name="drops"/>, all made in one state, in their order, decided over every core.</summary>
-    /// <remarks>The lines found after some of the drops are tried on the others first (see <see cref="SiblingLines"/>).</remarks>
-    public bool[] CanWinAfter(IReadOnlyList<SearchDrop> drops)
+    /// <remarks>The lines found after some of the drops, and <paramref name="winningLine"/> when given, a line that wins from the state they are made in, are tried on the others first (see <see cref="SiblingLines"/>).</remarks>
+    public bool[] CanWinAfter(IReadOnlyList<SearchDrop> drops, IReadOnlyList<SearchDrop>? winningLine = null)
     {
         var lines = new SiblingLines(cascades);
+        if (winningLine is { Count: > 0 })
+        {
+            lines.Add(winningLine[0], [.. winningLine.Skip(1).Select(drop => (drop.Pattern, drop.Cell))]);
+        }
         var wins = new bool[drops.Count];
-        Parallel.For(0, drops.Count, i => wins[i] = CanWinAfter(drops[i], lines));
+        // One drop at a time to each core, since a few drops cost more than all the others together.
+        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, drops.Count), EnumerablePartitionerOptions.NoBuffering), i => wins[i] = CanWinAfter(drops[i], lines));
         return wins;
     }
 
@@ -71,10 +76,10 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
     }
 
     /// <summary>The chance, 0..1, that a random tray cube dropped on a random free cell leaves <paramref name="state"/> still winnable.</summary>
-    public double SafeShare(SearchState state)
+    public double SafeShare(SearchState state, IReadOnlyList<SearchDrop>? winningLine = null)
     {
         var drops = Drops(state).ToList();
-        var wins = CanWinAfter(drops);
+        var wins = CanWinAfter(drops, winningLine);
         return drops.Select((drop, i) => wins[i] ? Weight(state, drop) : 0).Sum();
     }
 
