@@ -15,8 +15,11 @@ internal static class ParticlePass
         var up = camera.Transform.Up * 0.5f;
         for (var i = 0; i < objects.Count; i++)
         {
+            if (!objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
             var burst = objects[i].GetComponent<ParticleBurst>();
-            // Playing first: it is a field, where being active walks up the object's parents.
             if (burst != null && burst.IsPlaying && burst.IsActiveAndEnabled)
             {
                 DrawBurst(burst, right, up, white);

@@ -30,6 +30,10 @@ internal sealed class SpritePass(SpriteTextures textures)
         _count = 0;
         for (var i = 0; i < objects.Count; i++)
         {
+            if (!objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
             var sprite = objects[i].GetComponent<SpriteRenderer>();
             if (sprite == null || !sprite.IsActiveAndEnabled)
             {

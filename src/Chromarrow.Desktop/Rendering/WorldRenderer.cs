@@ -98,6 +98,11 @@ internal sealed class WorldRenderer : IDisposable
         // Gathered by mesh first, so all the cubes of a board, whatever their colours, go to the GPU in one draw.
         for (var i = 0; i < objects.Count; i++)
         {
+            // Hidden panels make up many of the objects: they are passed over before their components are looked at.
+            if (!objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
             var renderer = objects[i].GetComponent<MeshRenderer>();
             if (renderer?.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var upload))
             {

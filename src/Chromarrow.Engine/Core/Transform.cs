@@ -148,6 +148,7 @@ public sealed class Transform
         Parent = parent;
         parent?._children.Add(this);
         Moved();
+        GameObject.World.HierarchyChanged();
         if (keepWorldPlacement)
         {
             Position = position;
@@ -178,6 +179,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = null;
         Moved();
+        GameObject.World.HierarchyChanged();
     }
 
     // Worlds in tests run side by side on several threads, so stamps are taken atomically to stay unique.
