@@ -16,7 +16,8 @@ internal static class ParticlePass
         for (var i = 0; i < objects.Count; i++)
         {
             var burst = objects[i].GetComponent<ParticleBurst>();
-            if (burst != null && burst.IsActiveAndEnabled && burst.IsPlaying)
+            // Playing first: it is a field, where being active walks up the object's parents.
+            if (burst != null && burst.IsPlaying && burst.IsActiveAndEnabled)
             {
                 DrawBurst(burst, right, up, white);
             }
