@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
-using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 
 namespace Chromarrow.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
-using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;
 
 namespace Chromarrow.Bench;

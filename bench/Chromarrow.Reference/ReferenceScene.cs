@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Chromarrow.Reference;
 
-/// <summary>The reference's window and scene: a grid of lit-looking cubes, textured quads over it and lines of text, all through raylib's batch.</summary>
+/// <summary>The reference's window and scene: a grid of cubes with textured quads lying on them, textured quads over it all and lines of text, all through raylib's batch.</summary>
 /// <remarks>The window is opened the way the game opens its own: 540 x 960, resizable, vsync and 4x multisampling.</remarks>
 internal sealed unsafe class ReferenceScene
 {
@@ -48,7 +48,7 @@ internal sealed unsafe class ReferenceScene
         return new ReferenceScene(options, font, picture);
     }
 
-    /// <summary>Draws one frame: the cubes, then the quads and the text over them.</summary>
+    /// <summary>Draws one frame: the cubes and the quads on them, then the quads and the text over them.</summary>
     public void DrawFrame()
     {
         Raylib.BeginDrawing();
@@ -57,6 +57,11 @@ internal sealed unsafe class ReferenceScene
         for (var i = 0; i < _options.Cubes; i++)
         {
             Raylib.DrawCube(new Vector3(i % _columns, 0.5f, i / _columns), 0.9f, 0.9f, 0.9f, Colours[i % Colours.Length]);
+        }
+        for (var i = 0; i < _options.Sprites; i++)
+        {
+            // On the cubes' tops, as the game's marks lie on its cells.
+            WorldQuad(new Vector3(i % _columns, 0.96f, i / _columns % _columns), 0.4f);
         }
         Raylib.EndMode3D();
         var source = new Rectangle(0, 0, _picture.Width, _picture.Height);
@@ -73,6 +78,24 @@ internal sealed unsafe class ReferenceScene
             }
         }
         Raylib.EndDrawing();
+    }
+
+    private void WorldQuad(Vector3 centre, float half)
+    {
+        Rlgl.SetTexture(_picture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(0f, 0f, centre + new Vector3(-half, 0f, -half));
+        Corner(0f, 1f, centre + new Vector3(-half, 0f, half));
+        Corner(1f, 1f, centre + new Vector3(half, 0f, half));
+        Corner(1f, 0f, centre + new Vector3(half, 0f, -half));
+        Rlgl.End();
+    }
+
+    private static void Corner(float u, float v, Vector3 point)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(point.X, point.Y, point.Z);
     }
 
     /// <summary>Frees what was loaded and closes the window.</summary>

@@ -4,16 +4,17 @@ using Chromarrow.Engine.UI;
 
 namespace Chromarrow.WindowBench;
 
-/// <summary>How much a frame of the game draws: lit mesh instances, textured quads (sprites and interface images) and text lines.</summary>
+/// <summary>How much a frame of the game draws: lit mesh instances, textured quads in the world (sprites) and on the screen (interface images), and text lines.</summary>
 /// <param name="Cubes">Active mesh renderers.</param>
-/// <param name="Quads">Active sprites and visible interface images.</param>
+/// <param name="Sprites">Active sprites, quads in the world drawn with the meshes' camera.</param>
+/// <param name="Images">Visible interface images, quads on the screen.</param>
 /// <param name="Texts">Active labels with text.</param>
-internal readonly record struct DrawnCounts(int Cubes, int Quads, int Texts)
+internal readonly record struct DrawnCounts(int Cubes, int Sprites, int Images, int Texts)
 {
     /// <summary>Counts what <paramref name="world"/> draws now.</summary>
     public static DrawnCounts Of(GameWorld world)
     {
-        var (cubes, quads, texts) = (0, 0, 0);
+        var (cubes, sprites, images, texts) = (0, 0, 0, 0);
         foreach (var gameObject in world.Objects)
         {
             if (gameObject.GetComponent<MeshRenderer>() is { IsActiveAndEnabled: true, Mesh: not null })
@@ -22,17 +23,17 @@ internal readonly record struct DrawnCounts(int Cubes, int Quads, int Texts)
             }
             if (gameObject.GetComponent<SpriteRenderer>() is { IsActiveAndEnabled: true })
             {
-                quads++;
+                sprites++;
             }
             if (gameObject.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image && image.Color.A > 0f)
             {
-                quads++;
+                images++;
             }
             if (gameObject.GetComponent<UiText>() is { IsActiveAndEnabled: true } label && label.Text.Length > 0)
             {
                 texts++;
             }
         }
-        return new DrawnCounts(cubes, quads, texts);
+        return new DrawnCounts(cubes, sprites, images, texts);
     }
 }

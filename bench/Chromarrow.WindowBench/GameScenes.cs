@@ -48,7 +48,7 @@ internal static class GameScenes
             WarmUp(session, AfterLevelFrames);
         }
         var counts = DrawnCounts.Of(session.World);
-        output.WriteLine($"counts {counts.Cubes} {counts.Quads} {counts.Texts}");
+        output.WriteLine($"counts {counts.Cubes} {counts.Sprites} {counts.Images} {counts.Texts}");
         var idleName = level == null ? "home idle" : "play idle";
         for (var i = 0; i < IdleFrames; i++)
         {

@@ -35,7 +35,7 @@ internal static class WindowBenchmark
         foreach (var scene in Scenes)
         {
             var (game, reference, counts) = MeasureScene(scene);
-            output.WriteLine($"{scene} (reference: {counts.Cubes} cubes, {counts.Quads} quads, {counts.Texts} text lines)");
+            output.WriteLine($"{scene} (reference: {counts.Cubes} cubes, {counts.Sprites} quads in the world, {counts.Images} on the screen, {counts.Texts} text lines)");
             output.WriteLine(Row("  reference", reference, reference));
             foreach (var phase in game)
             {
@@ -92,10 +92,10 @@ internal static class WindowBenchmark
         {
             var lines = ChildProcess.Run("chromarrow-window-bench", ["--scene", scene]);
             var numbers = lines.First(line => line.StartsWith("counts ", StringComparison.Ordinal)).Split(' ');
-            counts = new DrawnCounts(int.Parse(numbers[1], CultureInfo.InvariantCulture), int.Parse(numbers[2], CultureInfo.InvariantCulture), int.Parse(numbers[3], CultureInfo.InvariantCulture));
+            counts = new DrawnCounts(Number(numbers[1]), Number(numbers[2]), Number(numbers[3]), Number(numbers[4]));
             gameRounds.Add([.. lines.Select(SceneFigures.Parse).OfType<SceneFigures>()]);
             var reference = ChildProcess.Run("chromarrow-reference", [
-                "--cubes", Text(counts.Cubes), "--quads", Text(counts.Quads), "--texts", Text(counts.Texts),
+                "--cubes", Text(counts.Cubes), "--sprites", Text(counts.Sprites), "--quads", Text(counts.Images), "--texts", Text(counts.Texts),
                 "--frames", Text(ReferenceFrames), "--scene", "reference"]);
             referenceRounds.Add(reference.Select(SceneFigures.Parse).OfType<SceneFigures>().Single());
         }
@@ -155,4 +155,6 @@ internal static class WindowBenchmark
         $"{name,-24} {figures.Frames,6} {figures.BytesPerFrame,9:F1} {figures.MainMedian,9:F3} / {figures.MainP99,6:F3} {figures.ProcessMedian,12:F3} / {figures.ProcessP99,7:F3} {figures.MainMedian / reference.MainMedian,11:F2} {figures.ProcessMedian / reference.ProcessMedian,14:F2}");
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }

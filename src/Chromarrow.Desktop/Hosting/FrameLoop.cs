@@ -58,7 +58,7 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
     /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, then plays and draws it.</summary>
     public void RunFrame(in InputSnapshot input, double deltaSeconds)
     {
-        window.Remember();
+        window.RememberNowAndThen();
         window.ApplyTo(world.Screen);
         world.RunFrame(in input, deltaSeconds);
         speakers.Update();

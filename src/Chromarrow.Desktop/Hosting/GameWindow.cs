@@ -21,7 +21,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Density of a display at 100 % scale, in dots per inch.</summary>
     private const float BaseDpi = 96f;
 
+    // The place is asked of the X server, a round trip each time: once a second is enough to keep it.
+    private const int FramesBetweenPlaceReads = 60;
+
     private ScreenArea _windowed;
+    private int _framesSinceRead;
 
     private GameWindow()
     {
@@ -34,7 +38,14 @@ internal sealed class GameWindow : IDisposable
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
     /// <summary>What to keep for the next start: the place and size the window last had as a window, and whether it covers the screen.</summary>
-    public WindowState State => new(_windowed, IsFullscreen);
+    public WindowState State
+    {
+        get
+        {
+            Remember();
+            return new WindowState(_windowed, IsFullscreen);
+        }
+    }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -70,17 +81,19 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Switches between the window and covering the screen.</summary>
     /// <remarks>A borderless window keeps the monitor's own resolution, where exclusive full screen would switch it to the window's size.</remarks>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
-
-    /// <summary>Notes the window's place and size while it is an ordinary window; call once a frame.</summary>
-    public void Remember()
+    public void ToggleFullscreen()
     {
-        if (IsFullscreen || IsMinimized)
+        Remember();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Notes the window's place and size once a second, while it is an ordinary window; call once a frame.</summary>
+    public void RememberNowAndThen()
+    {
+        if (++_framesSinceRead >= FramesBetweenPlaceReads)
         {
-            return;
+            Remember();
         }
-        var position = Raylib.GetWindowPosition();
-        _windowed = new ScreenArea((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Waits, without drawing, until something happens to the window, such as coming back from minimised.</summary>
@@ -114,6 +127,18 @@ internal sealed class GameWindow : IDisposable
             monitors[i] = new ScreenArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
         }
         return monitors;
+    }
+
+    // Notes the window's place and size now, while it is an ordinary window.
+    private void Remember()
+    {
+        _framesSinceRead = 0;
+        if (IsFullscreen || IsMinimized)
+        {
+            return;
+        }
+        var position = Raylib.GetWindowPosition();
+        _windowed = new ScreenArea((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private void PlaceAt(ScreenArea area)

@@ -38,13 +38,7 @@ internal sealed unsafe class MeshInstances : IDisposable
             return;
         }
         Rlgl.EnableVertexArray(mesh.VaoId);
-        Upload();
-        var stride = sizeof(Instance);
-        for (uint column = 0; column < 4; column++)
-        {
-            Attribute(shader.TransformAttribute + column, stride, (int)column * sizeof(Vector4));
-        }
-        Attribute(shader.ColorAttribute, stride, sizeof(Matrix4x4));
+        Upload(shader);
         Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, Count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
@@ -61,7 +55,7 @@ internal sealed unsafe class MeshInstances : IDisposable
         }
     }
 
-    private void Upload()
+    private void Upload(LitShader shader)
     {
         var bytes = Count * sizeof(Instance);
         fixed (Instance* data = _instances)
@@ -71,6 +65,8 @@ internal sealed unsafe class MeshInstances : IDisposable
                 Dispose();
                 _bufferCapacity = _instances.Length * sizeof(Instance);
                 _buffer = Rlgl.LoadVertexBuffer(data, _bufferCapacity, true);
+                // The mesh's vertex array keeps where its instance attributes come from, so this is set once a buffer.
+                PointAttributesAtBuffer(shader);
             }
             else
             {
@@ -78,6 +74,16 @@ internal sealed unsafe class MeshInstances : IDisposable
                 Rlgl.UpdateVertexBuffer(_buffer, data, bytes, 0);
             }
         }
+    }
+
+    private static void PointAttributesAtBuffer(LitShader shader)
+    {
+        var stride = sizeof(Instance);
+        for (uint column = 0; column < 4; column++)
+        {
+            Attribute(shader.TransformAttribute + column, stride, (int)column * sizeof(Vector4));
+        }
+        Attribute(shader.ColorAttribute, stride, sizeof(Matrix4x4));
     }
 
     private static void Attribute(uint location, int stride, int offset)

@@ -8,24 +8,27 @@ namespace Chromarrow.Desktop.Rendering;
 /// <summary>Draws the living particles of every burst as small squares facing the camera, fading as they age.</summary>
 internal static class ParticlePass
 {
-    /// <summary>Adds the particles of the active bursts to the batch.</summary>
-    public static void Draw(IReadOnlyList<GameObject> objects, Camera camera)
+    /// <summary>Adds the particles of the active bursts to the batch, as plain squares read from <paramref name="white"/>.</summary>
+    public static void Draw(IReadOnlyList<GameObject> objects, Camera camera, in TextureRegion white)
     {
         var right = camera.Transform.Right * 0.5f;
         var up = camera.Transform.Up * 0.5f;
         for (var i = 0; i < objects.Count; i++)
         {
-            var burst = objects[i].GetComponent<ParticleBurst>();
-            if (burst != null && burst.IsActiveAndEnabled && burst.IsPlaying)
+            if (!objects[i].ActiveInHierarchy)
             {
-                DrawBurst(burst, right, up);
+                continue;
+            }
+            var burst = objects[i].GetComponent<ParticleBurst>();
+            if (burst != null && burst.IsPlaying && burst.IsActiveAndEnabled)
+            {
+                DrawBurst(burst, right, up, white);
             }
         }
     }
 
-    private static void DrawBurst(ParticleBurst burst, Vector3 halfRight, Vector3 halfUp)
+    private static void DrawBurst(ParticleBurst burst, Vector3 halfRight, Vector3 halfUp, in TextureRegion white)
     {
-        var texture = Rlgl.GetTextureIdDefault();
         foreach (ref readonly var particle in burst.Particles)
         {
             if (particle.Life <= 0f || particle.Lifetime <= 0f)
@@ -37,7 +40,7 @@ internal static class ParticlePass
             var right = halfRight * particle.Size;
             var up = halfUp * particle.Size;
             var centre = particle.Position;
-            QuadBatch.Add(texture, color, centre - right + up, centre + right + up, centre + right - up, centre - right - up);
+            QuadBatch.Add(white, color, centre - right + up, centre + right + up, centre + right - up, centre - right - up);
         }
     }
 }

@@ -8,17 +8,17 @@ namespace Chromarrow.Desktop.Rendering;
 /// <remarks>Quads in a row with the same texture join one draw call; a new texture starts the next, without a flush.</remarks>
 internal static class QuadBatch
 {
-    /// <summary>Adds one quad; the corners run clockwise as seen from its visible side.</summary>
-    public static void Add(uint textureId, Color color, Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, Vector3 bottomLeft)
+    /// <summary>Adds one quad showing <paramref name="region"/>; the corners run clockwise as seen from its visible side.</summary>
+    public static void Add(in TextureRegion region, Color color, Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, Vector3 bottomLeft)
     {
-        Rlgl.SetTexture(textureId);
+        Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         // Counter-clockwise, raylib's front (see RaylibSpace).
-        Corner(0f, 0f, topLeft);
-        Corner(0f, 1f, bottomLeft);
-        Corner(1f, 1f, bottomRight);
-        Corner(1f, 0f, topRight);
+        Corner(region.U0, region.V0, topLeft);
+        Corner(region.U0, region.V1, bottomLeft);
+        Corner(region.U1, region.V1, bottomRight);
+        Corner(region.U1, region.V0, topRight);
         Rlgl.End();
     }
 

@@ -30,6 +30,10 @@ internal sealed class SpritePass(SpriteTextures textures)
         _count = 0;
         for (var i = 0; i < objects.Count; i++)
         {
+            if (!objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
             var sprite = objects[i].GetComponent<SpriteRenderer>();
             if (sprite == null || !sprite.IsActiveAndEnabled)
             {
@@ -49,9 +53,8 @@ internal sealed class SpritePass(SpriteTextures textures)
         // The quad lies in the local XY plane and faces local -Z: from there +X is right and +Y up.
         var toWorld = sprite.Transform.LocalToWorld;
         var half = sprite.Size * 0.5f;
-        var texture = sprite.Picture == null ? Rlgl.GetTextureIdDefault() : textures.TextureId(sprite.Picture);
         QuadBatch.Add(
-            texture,
+            textures.Region(sprite.Picture),
             RaylibSpace.ToPremultipliedColor(sprite.Color),
             Vector3.Transform(new Vector3(-half.X, half.Y, 0f), toWorld),
             Vector3.Transform(new Vector3(half.X, half.Y, 0f), toWorld),

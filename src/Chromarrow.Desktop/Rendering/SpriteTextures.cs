@@ -3,45 +3,50 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Vector pictures as mipmapped textures with premultiplied alpha, made from rasters prepared on worker threads.</summary>
+/// <summary>Where each picture is on the GPU, made from rasters prepared on worker threads: a shipped one in the atlas, any other in a texture of its own.</summary>
 /// <remarks>
-/// The shipped pictures keep their textures for the whole game: released, each would be rasterised and uploaded again
-/// the next time a panel shows it. Others, such as the ads' pictures, are freed once no longer drawn.
+/// The shipped pictures stay in the atlas for the whole game: each goes up once its raster is ready, before a panel
+/// first shows it. Others, such as the ads' pictures, are premultiplied mipmapped textures, freed once no longer drawn.
 /// </remarks>
 /// <param name="rasters">Rasterises the pictures; those prepared ahead are ready by the time they are drawn.</param>
-internal sealed unsafe class SpriteTextures(PictureRasters rasters) : IDisposable
+/// <param name="atlas">The texture of the font and the shipped pictures.</param>
+internal sealed unsafe class SpriteTextures(PictureRasters rasters, PictureAtlas atlas) : IDisposable
 {
-    private readonly Dictionary<VectorPicture, Texture2D> _shipped = new(rasters.Shipped.Count, ReferenceEqualityComparer.Instance);
-    private readonly HashSet<VectorPicture> _shippedSet = new(rasters.Shipped, ReferenceEqualityComparer.Instance);
     private readonly GpuCache<VectorPicture, Texture2D> _cache = new(static texture => Raylib.UnloadTexture(texture));
     private int _nextShipped;
 
-    /// <summary>Starts rasterising <paramref name="picture"/> in the background unless its texture exists or is on its way.</summary>
+    /// <summary>Starts rasterising <paramref name="picture"/> in the background unless it is on the GPU or on its way.</summary>
     public void Prepare(VectorPicture picture)
     {
-        if (!_shipped.ContainsKey(picture) && !_cache.Contains(picture))
+        var cell = atlas.CellOf(picture);
+        if (cell >= 0 ? !atlas.IsUploaded(cell) : !_cache.Contains(picture))
         {
             rasters.Prepare(picture);
         }
     }
 
-    /// <summary>The texture id of <paramref name="picture"/>, uploading its raster on first use.</summary>
-    public uint TextureId(VectorPicture picture)
+    /// <summary>Where <paramref name="picture"/> is, uploading its raster on first use; plain white for none.</summary>
+    public TextureRegion Region(VectorPicture? picture)
     {
-        if (_shipped.TryGetValue(picture, out var texture) || _cache.TryGet(picture, out texture))
+        if (picture == null)
         {
-            return texture.Id;
+            return atlas.White;
         }
-        texture = Upload(rasters.Take(picture));
-        if (_shippedSet.Contains(picture))
+        var cell = atlas.CellOf(picture);
+        if (cell >= 0)
         {
-            _shipped.Add(picture, texture);
+            if (!atlas.IsUploaded(cell))
+            {
+                atlas.Upload(cell, rasters.Take(picture));
+            }
+            return atlas.Region(cell);
         }
-        else
+        if (!_cache.TryGet(picture, out var texture))
         {
+            texture = Upload(rasters.Take(picture));
             _cache.Store(picture, texture);
         }
-        return texture.Id;
+        return TextureRegion.Whole(texture.Id);
     }
 
     /// <summary>Ends a frame: uploads a shipped picture whose raster is ready, and frees textures no longer drawn.</summary>
@@ -53,26 +58,18 @@ internal sealed unsafe class SpriteTextures(PictureRasters rasters) : IDisposabl
     }
 
     /// <inheritdoc/>
-    public void Dispose()
-    {
-        foreach (var texture in _shipped.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-        _shipped.Clear();
-        _cache.Dispose();
-    }
+    public void Dispose() => _cache.Dispose();
 
     private void UploadNextShipped()
     {
         var shipped = rasters.Shipped;
-        while (_nextShipped < shipped.Count && _shipped.ContainsKey(shipped[_nextShipped]))
+        while (_nextShipped < shipped.Count && atlas.IsUploaded(_nextShipped))
         {
             _nextShipped++;
         }
         if (_nextShipped < shipped.Count && rasters.IsReady(shipped[_nextShipped]))
         {
-            TextureId(shipped[_nextShipped]);
+            atlas.Upload(_nextShipped, rasters.Take(shipped[_nextShipped]));
         }
     }
 

@@ -13,22 +13,15 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     private readonly Font _font;
 
-    private TextDrawer(Font font) => _font = font;
+    /// <summary>Draws with the glyphs of <paramref name="metrics"/>, read from <paramref name="texture"/>, whose top-left part is the font's atlas; the texture stays its owner's.</summary>
+    public TextDrawer(Font metrics, Texture2D texture)
+    {
+        metrics.Texture = texture;
+        _font = metrics;
+    }
 
     /// <summary>Starts making the atlas of the TTF font at <paramref name="fontPath"/>, with the printable Latin-1 characters and common punctuation, on a worker.</summary>
     public static Task<FontAtlas> StartAtlas(string fontPath) => FontAtlas.Start(fontPath, AtlasSize, Codepoints());
-
-    /// <summary>Uploads the atlas being made by <paramref name="atlas"/>, waiting for it if need be; needs an open window.</summary>
-    public static TextDrawer Load(Task<FontAtlas> atlas)
-    {
-        var made = atlas.GetAwaiter().GetResult();
-        var font = made.Metrics;
-        var texture = Raylib.LoadTextureFromImage(made.Image);
-        Raylib.UnloadImage(made.Image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        return new TextDrawer(font);
-    }
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high.</summary>
     /// <remarks>Needs premultiplied blending in force (<see cref="BlendMode.AlphaPremultiply"/>).</remarks>
@@ -57,7 +50,12 @@ internal sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <inheritdoc/>
-    public void Dispose() => Raylib.UnloadFont(_font);
+    /// <remarks>Frees the glyphs; the texture is left to its owner.</remarks>
+    public void Dispose()
+    {
+        Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+        Raylib.MemFree(_font.Recs);
+    }
 
     private static int[] Codepoints()
     {

@@ -16,8 +16,8 @@ internal sealed class UiPass(TextDrawer text, SpriteTextures textures)
 
     /// <summary>Draws the interface of <paramref name="world"/> in screen space.</summary>
     /// <remarks>
-    /// Pictures and text are both premultiplied, so the whole interface blends one way and raylib's batch takes it
-    /// in one go, splitting it only where the texture changes.
+    /// Pictures and text are both premultiplied, so the whole interface blends one way; and they read one texture,
+    /// the atlas (an ad's own pictures aside), so raylib's batch takes it in one go.
     /// </remarks>
     public void Draw(GameWorld world)
     {
@@ -46,16 +46,16 @@ internal sealed class UiPass(TextDrawer text, SpriteTextures textures)
         {
             return;
         }
-        var texture = image.Picture == null ? Rlgl.GetTextureIdDefault() : textures.TextureId(image.Picture);
+        var region = textures.Region(image.Picture);
         // Pictures are premultiplied (see SpriteTextures), and so is the tint.
         var color = RaylibSpace.ToPremultipliedColor(image.Color);
-        Rlgl.SetTexture(texture);
+        Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(0f, 0f, rect.X, rect.Y);
-        Corner(0f, 1f, rect.X, rect.Y + rect.Height);
-        Corner(1f, 1f, rect.X + rect.Width, rect.Y + rect.Height);
-        Corner(1f, 0f, rect.X + rect.Width, rect.Y);
+        Corner(region.U0, region.V0, rect.X, rect.Y);
+        Corner(region.U0, region.V1, rect.X, rect.Y + rect.Height);
+        Corner(region.U1, region.V1, rect.X + rect.Width, rect.Y + rect.Height);
+        Corner(region.U1, region.V0, rect.X + rect.Width, rect.Y);
         Rlgl.End();
     }
 

@@ -9,6 +9,7 @@ namespace Chromarrow.Desktop.Rendering;
 internal sealed class WorldRenderer : IDisposable
 {
     private readonly LitShader _lit;
+    private readonly PictureAtlas _atlas;
     private readonly MeshUploads _meshes = new();
     private readonly List<MeshUpload> _drawn = [];
     private readonly SpriteTextures _textures;
@@ -16,11 +17,12 @@ internal sealed class WorldRenderer : IDisposable
     private readonly UiPass _ui;
     private int _preparedObjectCount = -1;
 
-    private WorldRenderer(LitShader lit, TextDrawer text, PictureRasters rasters)
+    private WorldRenderer(LitShader lit, PictureAtlas atlas, TextDrawer text, PictureRasters rasters)
     {
         _lit = lit;
+        _atlas = atlas;
         Text = text;
-        _textures = new SpriteTextures(rasters);
+        _textures = new SpriteTextures(rasters, atlas);
         _sprites = new SpritePass(_textures);
         _ui = new UiPass(text, _textures);
     }
@@ -28,10 +30,16 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Screen text in the shipped font, for the user interface.</summary>
     public TextDrawer Text { get; }
 
-    /// <summary>Compiles the shaders and uploads the font; needs an open window.</summary>
-    /// <param name="font">The interface font's atlas, being made since the game started.</param>
+    /// <summary>Compiles the shaders and makes the atlas with the font in it; needs an open window.</summary>
+    /// <param name="font">The interface font's atlas, being made since the game started; waited for if need be.</param>
     /// <param name="rasters">The pictures, rasterising since the game started.</param>
-    public static WorldRenderer Load(Task<FontAtlas> font, PictureRasters rasters) => new(LitShader.Load(), TextDrawer.Load(font), rasters);
+    public static WorldRenderer Load(Task<FontAtlas> font, PictureRasters rasters)
+    {
+        var lit = LitShader.Load();
+        var made = font.GetAwaiter().GetResult();
+        var atlas = PictureAtlas.Load(made, rasters.Shipped);
+        return new WorldRenderer(lit, atlas, new TextDrawer(made.Metrics, atlas.Texture), rasters);
+    }
 
     /// <summary>Draws one frame of <paramref name="world"/>, between BeginDrawing and EndDrawing: the world, then the interface.</summary>
     public void Draw(GameWorld world)
@@ -57,6 +65,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        _atlas.Dispose();
         _meshes.Dispose();
         _lit.Dispose();
         Text.Dispose();
@@ -89,6 +98,11 @@ internal sealed class WorldRenderer : IDisposable
         // Gathered by mesh first, so all the cubes of a board, whatever their colours, go to the GPU in one draw.
         for (var i = 0; i < objects.Count; i++)
         {
+            // Hidden panels make up many of the objects: they are passed over before their components are looked at.
+            if (!objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
             var renderer = objects[i].GetComponent<MeshRenderer>();
             if (renderer?.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var upload))
             {
@@ -115,7 +129,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _sprites.Draw(objects, camera);
-        ParticlePass.Draw(objects, camera);
+        ParticlePass.Draw(objects, camera, _atlas.White);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }

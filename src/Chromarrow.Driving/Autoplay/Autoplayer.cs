@@ -4,6 +4,7 @@ using Chromarrow.Engine.Input;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.UI;
 

@@ -5,6 +5,8 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private long _activeInHierarchyVersion = -1;
 
     /// <summary>Creates an object in the current world, at the root, active.</summary>
     public GameObject(string name)
@@ -28,7 +30,20 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and all its parents are active.</summary>
-    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    /// <remarks>Kept between reads until an object of the world is switched or moves to another parent: it is read for every component every frame, and deep trees of interface elements make the walk up long.</remarks>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = World.HierarchyVersion;
+            if (_activeInHierarchyVersion != version)
+            {
+                _activeInHierarchy = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+                _activeInHierarchyVersion = version;
+            }
+            return _activeInHierarchy;
+        }
+    }
 
     /// <summary>True once the object has been destroyed at the end of a frame or by a scene load.</summary>
     public bool IsDestroyed { get; private set; }
@@ -98,6 +113,7 @@ public sealed class GameObject
         }
         var wasLive = ActiveInHierarchy;
         _activeSelf = active;
+        World.HierarchyChanged();
         var isLive = ActiveInHierarchy;
         if (wasLive != isLive)
         {

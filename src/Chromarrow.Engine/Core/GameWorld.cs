@@ -82,6 +82,9 @@ public sealed class GameWorld
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>Goes up each time an object is switched on or off or changes parent, so what was read of the tree before is known to be old.</summary>
+    internal long HierarchyVersion { get; private set; }
+
     /// <summary>The camera that renders the world and casts pointer rays: the first enabled one.</summary>
     public Camera? MainCamera
     {
@@ -154,6 +157,8 @@ public sealed class GameWorld
     }
 
     internal void Register(GameObject gameObject) => _objects.Add(gameObject);
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     internal void Unregister(GameObject gameObject)
     {

@@ -3,10 +3,23 @@ using System.Numerics;
 namespace Chromarrow.Engine.Core;
 
 /// <summary>Placement of a game object: local position, rotation and scale under an optional parent.</summary>
-/// <remarks>World space is left-handed with Y up; rotations follow the Z, then X, then Y Euler order.</remarks>
+/// <remarks>
+/// World space is left-handed with Y up; rotations follow the Z, then X, then Y Euler order.
+/// The local-to-world matrix is kept between reads: every change of a local placement or of a parent takes a new
+/// stamp, higher than any before, and the matrix stays right while the highest stamp from here to the root is the
+/// one it was made at. Drawing reads it for every object every frame, and most objects do not move.
+/// </remarks>
 public sealed class Transform
 {
+    private static long _lastStamp;
+
     private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private long _stamp;
+    private Matrix4x4 _localToWorld;
+    private long _localToWorldStamp = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -23,13 +36,37 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     /// <summary>Position relative to the parent, in world units.</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Moved();
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
@@ -50,9 +87,15 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            var stamp = NewestStamp();
+            if (stamp != _localToWorldStamp)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
+                _localToWorldStamp = stamp;
+            }
+            return _localToWorld;
         }
     }
 
@@ -104,6 +147,8 @@ public sealed class Transform
         DetachFromParent();
         Parent = parent;
         parent?._children.Add(this);
+        Moved();
+        GameObject.World.HierarchyChanged();
         if (keepWorldPlacement)
         {
             Position = position;
@@ -133,5 +178,20 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Moved();
+        GameObject.World.HierarchyChanged();
+    }
+
+    // Worlds in tests run side by side on several threads, so stamps are taken atomically to stay unique.
+    private void Moved() => _stamp = Interlocked.Increment(ref _lastStamp);
+
+    private long NewestStamp()
+    {
+        var newest = _stamp;
+        for (var ancestor = Parent; ancestor != null; ancestor = ancestor.Parent)
+        {
+            newest = Math.Max(newest, ancestor._stamp);
+        }
+        return newest;
     }
 }

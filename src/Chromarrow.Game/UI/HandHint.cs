@@ -5,6 +5,7 @@ using Chromarrow.Engine.Tweening;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 
 namespace Chromarrow.Game.UI;
 

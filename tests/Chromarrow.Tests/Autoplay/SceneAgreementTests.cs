@@ -1,7 +1,8 @@
 using Chromarrow.Driving.Autoplay;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
-using Chromarrow.Tests.Board.Rules;
+using Chromarrow.Game.Board.Solving;
+using Chromarrow.Tests.Board.Solving;
 
 namespace Chromarrow.Tests.Autoplay;
 

@@ -1,4 +1,4 @@
-using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;
 
 namespace Chromarrow.Tests.Content;

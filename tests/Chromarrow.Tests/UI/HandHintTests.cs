@@ -2,6 +2,7 @@ using System.Numerics;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.UI;
 
 namespace Chromarrow.Tests.UI;

@@ -3,7 +3,7 @@ using System.Globalization;
 using Chromarrow.CommandLine;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
-using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Output;

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Chromarrow.CommandLine;
-using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 using Chromarrow.LevelTool.Difficulty;

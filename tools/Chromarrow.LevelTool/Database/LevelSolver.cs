@@ -1,6 +1,7 @@
 using Chromarrow.Driving.Autoplay;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 
 namespace Chromarrow.LevelTool.Database;
 

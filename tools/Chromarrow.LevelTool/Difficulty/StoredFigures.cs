@@ -1,6 +1,6 @@
 using System.Globalization;
 using Chromarrow.Game.Board;
-using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Database;
 

@@ -1,4 +1,5 @@
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 
 namespace Chromarrow.Game.Board.Generation;
 

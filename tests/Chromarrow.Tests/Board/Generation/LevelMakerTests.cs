@@ -1,6 +1,7 @@
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Tests.Board.Rules;
 using static Chromarrow.Game.Board.Color_Spread_Direction;
 

@@ -1,5 +1,6 @@
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Tests.Content;
 using Chromarrow.Tests.Support;
 

@@ -1,0 +1,38 @@
+using Chromarrow.Game.Board.Rules;
+namespace Chromarrow.Game.Board.Solving;
+
+/// <summary>Finds a winning order of drops for a level, or proves there is none.</summary>
+/// <remarks>Searches bitboards of up to <see cref="LevelLimits.MaxCells"/> cells and trays of up to <see cref="LevelLimits.MaxTrayCubes"/> cubes; see <see cref="WinSearch"/> and <see cref="PlanSearch"/>.</remarks>
+public static class BoardSolver
+{
+    /// <summary>Drops that win <paramref name="level"/> from its start, or null when none does.</summary>
+    public static IReadOnlyList<BoardMove>? Solve(Level level) => Solve(new BoardModel(level));
+
+    /// <summary>Drops that win from <paramref name="board"/> as it stands, or null when none does.</summary>
+    public static IReadOnlyList<BoardMove>? Solve(BoardModel board)
+    {
+        var compiled = CompiledBoard.Of(board);
+        return compiled.Search.Line(compiled.Start) is { } line ? compiled.MovesOf(line) : null;
+    }
+
+    /// <summary>Every drop allowed on <paramref name="board"/>, one tray cube per pattern (cubes of one pattern play alike).</summary>
+    public static IEnumerable<BoardMove> Choices(BoardModel board)
+    {
+        var cubes = Enumerable.Range(0, board.TrayCubes.Count)
+            .Where(index => !board.IsPlaced(index))
+            .DistinctBy(index => board.TrayCubes[index].Spread_Direction);
+        foreach (var cube in cubes)
+        {
+            for (var x = 0; x < board.Columns; x++)
+            {
+                for (var z = 0; z < board.Rows; z++)
+                {
+                    if (board.CanDrop(x, z))
+                    {
+                        yield return new BoardMove(cube, x, z);
+                    }
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Chromarrow.Game.Board.Rules;
+namespace Chromarrow.Game.Board.Solving;
+
+/// <summary>Measures a level: a solution, its winning first moves, how often random play wins, and a difficulty figure.</summary>
+public static class LevelAnalyzer
+{
+    /// <summary>The analysis of <paramref name="level"/> from its start; <paramref name="seed"/> draws the random games and drops.</summary>
+    public static LevelAnalysis Analyze(Level level, int seed = 0)
+    {
+        var compiled = CompiledBoard.Of(new BoardModel(level));
+        var search = compiled.Search;
+        var line = search.Line(compiled.Start);
+        var firstMoves = search.Drops(compiled.Start).ToList();
+        return new LevelAnalysis(
+            line == null ? null : compiled.MovesOf(line),
+            firstMoves.Count,
+            search.CanWinAfter(firstMoves, line).Count(wins => wins),
+            compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)),
+            DifficultyOf(compiled, line, seed));
+    }
+
+    /// <summary>The share, 0..1, of random games won and the difficulty of <paramref name="level"/>, as <see cref="Analyze"/> gives them, without the costlier count of winning first moves.</summary>
+    public static (double RandomWinRate, double Difficulty) Rate(Level level, int seed = 0)
+    {
+        var compiled = CompiledBoard.Of(new BoardModel(level));
+        return (compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)), DifficultyOf(compiled, compiled.Search.Line(compiled.Start), seed));
+    }
+
+    /// <summary>The difficulty of <paramref name="level"/> alone, as <see cref="Analyze"/> gives it, without the costlier count of winning first moves.</summary>
+    public static double Difficulty(Level level, int seed = 0)
+    {
+        var compiled = CompiledBoard.Of(new BoardModel(level));
+        return DifficultyOf(compiled, compiled.Search.Line(compiled.Start), seed);
+    }
+
+    private static double DifficultyOf(CompiledBoard compiled, IReadOnlyList<SearchDrop>? line, int seed) =>
+        line == null ? double.PositiveInfinity : new LuckEstimate(compiled.Search).Of(compiled.Start, line, new Random(seed));
+}

@@ -1,0 +1,107 @@
+using System.Collections.Concurrent;
+
+namespace Chromarrow.Game.Board.Solving;
+
+/// <summary>Decides states by <see cref="PlanSearch"/>, remembering every state it has decided, and walks the drops allowed in one.</summary>
+/// <remarks>Safe to use from many threads at once: <see cref="CanWinAfter"/> decides many states over the machine's cores.</remarks>
+internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
+{
+    private readonly ConcurrentDictionary<SearchState, bool> _known = [];
+
+    /// <summary>Whether some order of drops from <paramref name="state"/> wins.</summary>
+    public bool CanWin(SearchState state)
+    {
+        if (state.Empty.IsEmpty || state.CubesLeft == 0)
+        {
+            return state.Empty.IsEmpty && state.CubesLeft == 0;
+        }
+        if (!_known.TryGetValue(state, out var wins))
+        {
+            wins = plans.Solve(state) != null;
+            _known[state] = wins;
+        }
+        return wins;
+    }
+
+    /// <summary>Whether some order of drops wins after each of <paramref name="drops"/>, all made in one state, in their order, decided over every core.</summary>
+    /// <remarks>The lines found after some of the drops, and <paramref name="winningLine"/> when given, a line that wins from the state they are made in, are tried on the others first (see <see cref="SiblingLines"/>).</remarks>
+    public bool[] CanWinAfter(IReadOnlyList<SearchDrop> drops, IReadOnlyList<SearchDrop>? winningLine = null)
+    {
+        var lines = new SiblingLines(cascades);
+        if (winningLine is { Count: > 0 })
+        {
+            lines.Add(winningLine[0], [.. winningLine.Skip(1).Select(drop => (drop.Pattern, drop.Cell))]);
+        }
+        var wins = new bool[drops.Count];
+        // One drop at a time to each core, since a few drops cost more than all the others together.
+        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, drops.Count), EnumerablePartitionerOptions.NoBuffering), i => wins[i] = CanWinAfter(drops[i], lines));
+        return wins;
+    }
+
+    private bool CanWinAfter(SearchDrop drop, SiblingLines lines)
+    {
+        var state = drop.Next;
+        if (state.Empty.IsEmpty || state.CubesLeft == 0 || _known.TryGetValue(state, out var wins))
+        {
+            return CanWin(state);
+        }
+        if (lines.Win(drop))
+        {
+            wins = true;
+        }
+        else if (plans.Solve(state) is { } plan)
+        {
+            lines.Add(drop, plan);
+            wins = true;
+        }
+        _known[state] = wins;
+        return wins;
+    }
+
+    /// <summary>A winning line of drops from <paramref name="state"/>, or null when none wins.</summary>
+    public IReadOnlyList<SearchDrop>? Line(SearchState state)
+    {
+        if (plans.Solve(state) is not { } plan)
+        {
+            return null;
+        }
+        var line = new List<SearchDrop>();
+        foreach (var (pattern, cell) in plan)
+        {
+            var drop = Drop(state, pattern, cell);
+            line.Add(drop);
+            state = drop.Next;
+        }
+        return line;
+    }
+
+    /// <summary>The chance, 0..1, that a random tray cube dropped on a random free cell leaves <paramref name="state"/> still winnable.</summary>
+    public double SafeShare(SearchState state, IReadOnlyList<SearchDrop>? winningLine = null)
+    {
+        var drops = Drops(state).ToList();
+        var wins = CanWinAfter(drops, winningLine);
+        return drops.Select((drop, i) => wins[i] ? Weight(state, drop) : 0).Sum();
+    }
+
+    /// <summary>The chance, 0..1, that a random drop makes exactly <paramref name="drop"/>: its pattern's share of the cubes, over the free cells.</summary>
+    public static double Weight(SearchState state, SearchDrop drop) => state.CubesOf(drop.Pattern) / (state.CubesLeft * (double)state.Empty.Count);
+
+    /// <summary>Every drop allowed in <paramref name="state"/>, one per pattern left and free cell.</summary>
+    public IEnumerable<SearchDrop> Drops(SearchState state)
+    {
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            if (state.CubesOf(pattern) == 0)
+            {
+                continue;
+            }
+            foreach (var cell in state.Empty)
+            {
+                yield return Drop(state, pattern, cell);
+            }
+        }
+    }
+
+    /// <summary>A cube of <paramref name="pattern"/> dropped on cell index <paramref name="cell"/> in <paramref name="state"/>.</summary>
+    public SearchDrop Drop(SearchState state, int pattern, int cell) => new(pattern, cell, state.After(pattern, cascades.Of(pattern, cell, state.Standing)));
+}
