@@ -14,7 +14,7 @@ internal sealed class GameCommandLine
     private readonly Option<bool> _fullscreen = ValueOption.Flag("--fullscreen", "start covering the screen, whatever the game was left in; F11 switches");
     private readonly Option<int?> _frames = ValueOption.WholeNumber("--frames", "N", "quit after N frames, each advancing the game by exactly 1/60 s", minimum: 1);
     private readonly Option<string?> _screenshot = ValueOption.PngFile("--screenshot", "FILE", "save the last frame to FILE (PNG)");
-    private readonly Option<string?> _tour = ValueOption.Text("--tour", "DIR", "play a scripted tour of the screens from a fresh start, save a picture of each in DIR, then quit", "a folder");
+    private readonly Option<string?> _tour = ValueOption.Text("--tour", "DIR", "play a scripted tour of the screens from a fresh start (seed 1 unless --seed is given), save a picture of each in DIR, then quit", "a folder");
     private readonly Option<int?> _seed = ValueOption.WholeNumber("--seed", "N", "seed of the random level order, the game-over emoji and the simulated ads");
     private readonly Option<bool> _autoplay = ValueOption.Flag("--autoplay", "the game plays itself from the solver's solutions, as a player would, for demos and long runs");
     private readonly Option<string?> _frameStats = ValueOption.Text(

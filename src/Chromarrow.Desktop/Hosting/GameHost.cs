@@ -13,9 +13,16 @@ namespace Chromarrow.Desktop.Hosting;
 /// <summary>Starts the game for the given options: data directory and log, the display, the world, the window, audio, the frame loop.</summary>
 internal static class GameHost
 {
+    // The tour's pictures, ads and emoji included, come out the same from run to run unless a seed is given.
+    private const int TourSeed = 1;
+
     /// <summary>Runs the game until it ends; every failure comes out as a <see cref="HostException"/>.</summary>
     public static void Run(HostOptions options)
     {
+        if (options.Tour != null && options.Seed == null)
+        {
+            options = options with { Seed = TourSeed };
+        }
         if (options.Tour != null && options.DataDirectory == null)
         {
             RunInFreshDataDirectory(options);
