@@ -12,12 +12,13 @@ internal sealed class SpritePass(SpriteTextures textures)
     // Room for the cells, glyphs and highlights of the largest boards, so a level never grows it while played.
     private SpriteDraw[] _draws = new SpriteDraw[256];
     private int _count;
+    private readonly SpriteSorter _sorter = new();
 
     /// <summary>Collects the sprites of the active objects, sorts them, and adds their quads to the batch.</summary>
     public void Draw(IReadOnlyList<GameObject> objects, Camera camera)
     {
         Collect(objects, camera.Transform.Position, camera.Transform.Forward);
-        _draws.AsSpan(0, _count).Sort(SpriteDrawOrder.Comparison);
+        _sorter.Sort(_draws.AsSpan(0, _count));
         for (var i = 0; i < _count; i++)
         {
             AddQuad(_draws[i].Sprite);

@@ -38,7 +38,16 @@ internal sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <summary>Width and height of <paramref name="text"/> drawn <paramref name="size"/> pixels high, in pixels.</summary>
-    public Vector2 Measure(Utf8Text text, float size) => Measure(text.NullTerminated, size);
+    /// <remarks>Kept with the text, as labels are laid out every frame and mostly stay the same.</remarks>
+    public Vector2 Measure(Utf8Text text, float size)
+    {
+        if (!text.TryGetMeasured(size, out var extent))
+        {
+            extent = Measure(text.NullTerminated, size);
+            text.KeepMeasured(size, extent);
+        }
+        return extent;
+    }
 
     /// <summary>Width and height of the null-terminated UTF-8 <paramref name="text"/> drawn <paramref name="size"/> pixels high, in pixels.</summary>
     public Vector2 Measure(ReadOnlySpan<byte> text, float size)

@@ -21,6 +21,8 @@ public sealed class GameWorld
     private readonly List<GameObject> _objects = [];
     private readonly List<Component> _components = [];
     private readonly List<Component> _toStart = [];
+    private readonly List<Component> _updated = [];
+    private readonly List<Component> _lateUpdated = [];
     private readonly List<GameObject> _destroyQueue = [];
     private GameObject? _pressed;
 
@@ -167,6 +169,8 @@ public sealed class GameWorld
         {
             _components.Remove(component);
             _toStart.Remove(component);
+            _updated.Remove(component);
+            _lateUpdated.Remove(component);
             Scheduler.CancelAll(component);
         }
         Tweens.CancelAll(gameObject);
@@ -180,6 +184,15 @@ public sealed class GameWorld
     {
         _components.Add(component);
         _toStart.Add(component);
+        var (update, lateUpdate) = FrameMethods.Of(component.GetType());
+        if (update)
+        {
+            _updated.Add(component);
+        }
+        if (lateUpdate)
+        {
+            _lateUpdated.Add(component);
+        }
     }
 
     internal void QueueDestroy(GameObject gameObject) => _destroyQueue.Add(gameObject);
@@ -273,9 +286,9 @@ public sealed class GameWorld
 
     private void UpdateComponents()
     {
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _updated.Count; i++)
         {
-            var component = _components[i];
+            var component = _updated[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
                 component.RunUpdate();
@@ -285,9 +298,9 @@ public sealed class GameWorld
 
     private void LateUpdateComponents()
     {
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _lateUpdated.Count; i++)
         {
-            var component = _components[i];
+            var component = _lateUpdated[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
                 component.RunLateUpdate();

@@ -75,6 +75,11 @@ public sealed class UiSystem
         var objects = _world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
+            // Hidden panels hold many of the objects; they are passed over before their components are looked at.
+            if (!objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
             var canvas = objects[i].GetComponent<UiCanvas>();
             if (canvas != null && canvas.IsActiveAndEnabled)
             {
