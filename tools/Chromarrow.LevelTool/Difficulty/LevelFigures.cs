@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Database;
@@ -12,12 +13,16 @@ namespace Chromarrow.LevelTool.Difficulty;
 internal sealed record LevelFigures(DatabaseEntry Entry, LevelFacts? Facts, LevelAnalysis? Analysis, PlayerMeasure? Players)
 {
     /// <summary>The figures of every entry, measured side by side on the machine's cores, in the entries' order.</summary>
+    /// <remarks>The levels with the most drops to decide go first, one at a time to each core, so that none of them is left to the end alone.</remarks>
     public static IReadOnlyList<LevelFigures> MeasureAll(IReadOnlyList<DatabaseEntry> entries)
     {
         var figures = new LevelFigures[entries.Count];
-        Parallel.For(0, entries.Count, index => figures[index] = Measure(entries[index]));
+        var largestFirst = Enumerable.Range(0, entries.Count).OrderByDescending(index => FirstDrops(entries[index])).ToList();
+        Parallel.ForEach(Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering), index => figures[index] = Measure(entries[index]));
         return figures;
     }
+
+    private static int FirstDrops(DatabaseEntry entry) => entry.Level is { } level && LevelFacts.Of(level) is var facts ? facts.FreeCells * facts.TrayCubes : 0;
 
     /// <summary>The figures of <paramref name="entry"/>.</summary>
     public static LevelFigures Measure(DatabaseEntry entry) => entry.Level is { } level
