@@ -19,7 +19,7 @@ internal static class TourScript
     private const double DragSeconds = 0.5;
 
     // A large board with a full tray in all seven colours, a few of them already spread.
-    private const int ShapesLevel = 60;
+    private const int ShapesLevel = 139;
     private const int ShapesDrops = 3;
 
     /// <summary>The steps, each picture taken once its screen has stopped moving.</summary>

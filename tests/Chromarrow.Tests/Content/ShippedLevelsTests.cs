@@ -25,12 +25,15 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
-    public void At_least_sixty_levels_ship_none_beyond_eight_by_ten_cells_or_eight_tray_cubes()
+    public void Two_hundred_levels_ship_their_boards_growing_from_each_ten_to_the_next_up_to_the_size_limit()
     {
         var levels = ShippedLevels.Database.database.Select(entry => new BoardModel(entry.level!)).ToList();
 
-        Assert.True(levels.Count >= 60, $"{levels.Count} levels");
-        Assert.All(levels, board => Assert.True(board.Columns <= 8 && board.Rows <= 10 && board.TrayCubes.Count <= 8, $"{board.Columns} x {board.Rows} with {board.TrayCubes.Count} cubes"));
+        var tens = levels.Chunk(10).Select(ten => ten.Average(board => board.Columns * board.Rows)).ToList();
+
+        Assert.True(levels.Count >= 200, $"{levels.Count} levels");
+        Assert.All(tens.Zip(tens.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"ten boards of {pair.First:F0} cells on average are followed by ten of {pair.Second:F0}"));
+        Assert.Contains(levels, board => board.Columns == LevelLimits.MaxColumns && board.Rows == LevelLimits.MaxRows && board.TrayCubes.Count == LevelLimits.MaxTrayCubes);
     }
 
     [Fact]

@@ -118,8 +118,8 @@ public sealed class ScreenTourTests
                     break;
                 case ScreenTour.ShapesPicture:
                     Assert.True(panels.GamePlayPanel.ActiveSelf && !panels.SettingPanel.ActiveSelf && !panels.GameOverPanel.ActiveSelf);
-                    Assert.Equal(60, Helper.CurrentLevelNumber);
-                    Assert.Equal(GameManager.I!._LevelsDatabase.GetLevelDBItem(60).level!.name, LevelGenerator.I!.Level.name);
+                    Assert.Equal(139, Helper.CurrentLevelNumber);
+                    Assert.Equal(GameManager.I!._LevelsDatabase.GetLevelDBItem(139).level!.name, LevelGenerator.I!.Level.name);
                     Assert.True(Helper.ColourShapes);
                     Assert.True(ShownShapes<ArrowCubeShapes>(game) >= 3, "too few arrow cubes show their colour's symbol");
                     Assert.True(ShownShapes<FilledCubeShape>(game) >= 10, "too few filled cells show their colour's symbol");

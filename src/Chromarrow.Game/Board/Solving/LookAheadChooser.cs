@@ -2,35 +2,20 @@ namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>A player who looks one drop ahead: it makes the drop after which its best next drop leaves the fewest free cells, a win best of all and a loss worst.</summary>
 /// <remarks>
-/// The best next drop is searched cell by cell from the largest reach down, and the search stops once no reach left
-/// could beat the best found: most of the board is never looked at.
+/// Every next drop is bounded once per position by what it could fill there: a drop that meets no standing board cube
+/// fills no more after another drop than before it, and one that meets some fills no more than its reach and theirs.
+/// The best next drop after each first drop is then sought from the largest bound down, and the search stops once no
+/// bound left could beat the best found: most next drops are never played.
 /// </remarks>
-internal sealed class LookAheadChooser : DropChooser
+internal sealed class LookAheadChooser(CompiledBoard board) : DropChooser(board)
 {
     private const int Won = int.MaxValue;
     private const int Lost = int.MinValue;
 
-    // Per pattern, every cell with the most its drop there could fill, largest first.
-    private readonly (int Cell, int Bound)[][] _byReach;
-
-    /// <summary>The player on <paramref name="board"/>.</summary>
-    public LookAheadChooser(CompiledBoard board)
-        : base(board)
-    {
-        var layout = board.Layout;
-        var chains = layout.ChainReach(board.Start.Standing);
-        _byReach = new (int, int)[BoardLayout.PatternCount][];
-        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
-        {
-            _byReach[pattern] = [.. Enumerable.Range(0, layout.CellCount)
-                .Select(cell => (cell, Bound(layout.Reach(pattern, cell), board.Start.Standing, chains)))
-                .OrderByDescending(entry => entry.Item2)];
-        }
-    }
-
     /// <inheritdoc/>
     public override List<SearchState> Best(SearchState state)
     {
+        var nextDrops = Bounded(state);
         var best = new List<(int Pattern, int Cell)>();
         var bestScore = Lost;
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
@@ -43,7 +28,7 @@ internal sealed class LookAheadChooser : DropChooser
             {
                 Work++;
                 var next = Board.Search.Drop(state, pattern, cell).Next;
-                var score = IsOver(next) ? Value(next) : BestNext(next);
+                var score = IsOver(next) ? Value(next) : BestNext(next, nextDrops);
                 if (best.Count == 0 || score > bestScore)
                 {
                     bestScore = score;
@@ -58,40 +43,50 @@ internal sealed class LookAheadChooser : DropChooser
         return After(state, best);
     }
 
-    // A cube that fires board cubes may fill their reach besides its own.
-    private static int Bound(CellSet reach, CellSet standing, CellSet chains) =>
-        (reach.Overlaps(standing) ? reach | chains : reach).Count;
-
-    // The value of the best drop from a state in play: with one cube left only filling every cell wins; with more,
-    // filling every cell loses, and otherwise fewer free cells are better.
-    private int BestNext(SearchState state)
+    // Every drop in the state with the most it could fill one drop later, largest first.
+    private List<(int Pattern, int Cell, int Bound)> Bounded(SearchState state)
     {
-        var free = state.Empty.Count;
-        var lastCube = state.CubesLeft == 1;
-        var bestGain = -1;
+        var chains = Board.Layout.ChainReach(state.Standing);
+        var drops = new List<(int Pattern, int Cell, int Bound)>();
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
             if (state.CubesOf(pattern) == 0)
             {
                 continue;
             }
-            foreach (var (cell, bound) in _byReach[pattern])
+            foreach (var cell in state.Empty)
             {
-                if (bound <= bestGain || (lastCube && bound < free))
-                {
-                    break;
-                }
-                if (!state.Empty.Has(cell))
-                {
-                    continue;
-                }
-                var gain = Gain(state, pattern, cell);
-                if (gain == free && lastCube)
-                {
-                    return Won;
-                }
-                bestGain = gain < free ? Math.Max(bestGain, gain) : bestGain;
+                var reach = Board.Layout.Reach(pattern, cell);
+                drops.Add((pattern, cell, ((reach.Overlaps(state.Standing) ? reach | chains : reach) & state.Empty).Count));
             }
+        }
+        drops.Sort((a, b) => b.Bound.CompareTo(a.Bound));
+        return drops;
+    }
+
+    // The value of the best drop from a state in play: with one cube left only filling every cell wins; with more,
+    // filling every cell loses, and otherwise fewer free cells are better.
+    private int BestNext(SearchState state, List<(int Pattern, int Cell, int Bound)> drops)
+    {
+        var free = state.Empty.Count;
+        var lastCube = state.CubesLeft == 1;
+        var bestGain = -1;
+        foreach (var (pattern, cell, bound) in drops)
+        {
+            if (bound <= bestGain || (lastCube && bound < free))
+            {
+                break;
+            }
+            if (state.CubesOf(pattern) == 0 || !state.Empty.Has(cell))
+            {
+                continue;
+            }
+            var gain = Gain(state, pattern, cell);
+            if (gain == free && lastCube)
+            {
+                return Won;
+            }
+            bestGain = gain < free ? Math.Max(bestGain, gain) : bestGain;
         }
         return bestGain < 0 || lastCube ? Lost : bestGain - free;
     }

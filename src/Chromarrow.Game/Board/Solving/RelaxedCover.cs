@@ -53,10 +53,12 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private readonly CellSet[] _fills;
         private readonly int[] _sizes;
         private readonly bool[] _excluded;
-        private readonly int[][] _byCell;
+        // The drops that cover a cell, in drop order: _cellDrops from _cellStart[cell] to _cellStart[cell + 1].
+        private readonly int[] _cellStart;
+        private readonly int[] _cellDrops;
 
-        // _rivals[cell]: the drops that cover the cell, by pattern; those of pattern p from _rivalStart[cell * (PatternCount + 1) + p] on.
-        private readonly int[][] _rivals;
+        // The same drops by pattern, each pattern in drop order: those of pattern p from _rivalStart[cell * (PatternCount + 1) + p] on.
+        private readonly int[] _rivals;
         private readonly int[] _rivalStart;
 
         // _byPattern[p]: the drops of pattern p, fullest first.
@@ -71,56 +73,126 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private readonly int[] _tried;
         private int _triedCount;
 
+        // A run is made for nearly every state the solver decides, so the lists are laid out flat, counted first.
         public Run(int cellCount, List<(int Pattern, CellSet Fill)> drops)
         {
             // Fullest first, so that a cover, when there is one, turns up soon.
             drops.Sort((a, b) => b.Fill.Count.CompareTo(a.Fill.Count));
             drops = Undominated(drops);
-            _patterns = [.. drops.Select(drop => drop.Pattern)];
-            _fills = [.. drops.Select(drop => drop.Fill)];
-            _sizes = [.. drops.Select(drop => drop.Fill.Count)];
-            _excluded = new bool[drops.Count];
-            _tried = new int[drops.Count];
+            var count = drops.Count;
+            _patterns = new int[count];
+            _fills = new CellSet[count];
+            _sizes = new int[count];
+            _excluded = new bool[count];
+            _tried = new int[count];
             _counts = new int[cellCount];
             _options = new int[cellCount * BoardLayout.PatternCount];
-            _byPattern = [.. Enumerable.Range(0, BoardLayout.PatternCount).Select(pattern => Enumerable.Range(0, drops.Count).Where(drop => _patterns[drop] == pattern).ToArray())];
-            var byCell = Enumerable.Range(0, cellCount).Select(_ => new List<int>()).ToArray();
-            for (var drop = 0; drop < drops.Count; drop++)
+            for (var drop = 0; drop < count; drop++)
             {
+                (_patterns[drop], _fills[drop]) = drops[drop];
+                _sizes[drop] = _fills[drop].Count;
                 foreach (var cell in _fills[drop])
                 {
-                    byCell[cell].Add(drop);
                     _options[(cell * BoardLayout.PatternCount) + _patterns[drop]]++;
                 }
             }
-            _byCell = [.. byCell.Select(list => list.ToArray())];
-            _rivals = [.. _byCell.Select(drops => drops.OrderBy(drop => _patterns[drop]).ToArray())];
-            _rivalStart = new int[cellCount * (BoardLayout.PatternCount + 1)];
+            _byPattern = ByPattern(_patterns);
+            (_cellStart, _rivalStart) = Starts(cellCount, _options);
+            (_cellDrops, _rivals) = CellLists(cellCount);
+        }
+
+        // The drops of each pattern, in drop order.
+        private static int[][] ByPattern(int[] patterns)
+        {
+            var counts = new int[BoardLayout.PatternCount];
+            foreach (var pattern in patterns)
+            {
+                counts[pattern]++;
+            }
+            var byPattern = new int[BoardLayout.PatternCount][];
+            for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+            {
+                byPattern[pattern] = new int[counts[pattern]];
+                counts[pattern] = 0;
+            }
+            for (var drop = 0; drop < patterns.Length; drop++)
+            {
+                byPattern[patterns[drop]][counts[patterns[drop]]++] = drop;
+            }
+            return byPattern;
+        }
+
+        // Each cell's drops in drop order, and again by pattern, at the places the starts give.
+        private (int[] CellDrops, int[] Rivals) CellLists(int cellCount)
+        {
+            var cellDrops = new int[_cellStart[cellCount]];
+            var rivals = new int[_cellStart[cellCount]];
+            var cellAt = _cellStart[..cellCount];
+            var rivalAt = new int[cellCount * BoardLayout.PatternCount];
             for (var cell = 0; cell < cellCount; cell++)
             {
-                for (int pattern = 0, at = 0; pattern <= BoardLayout.PatternCount; pattern++)
+                for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
                 {
-                    _rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern] = at;
-                    while (pattern < BoardLayout.PatternCount && at < _rivals[cell].Length && _patterns[_rivals[cell][at]] == pattern)
-                    {
-                        at++;
-                    }
+                    rivalAt[(cell * BoardLayout.PatternCount) + pattern] = _rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern];
                 }
             }
+            for (var drop = 0; drop < _patterns.Length; drop++)
+            {
+                foreach (var cell in _fills[drop])
+                {
+                    cellDrops[cellAt[cell]++] = drop;
+                    rivals[rivalAt[(cell * BoardLayout.PatternCount) + _patterns[drop]]++] = drop;
+                }
+            }
+            return (cellDrops, rivals);
+        }
+
+        // Where each cell's drops begin in the flat lists, and where those of each of its patterns begin, from how many there are.
+        private static (int[] CellStart, int[] RivalStart) Starts(int cellCount, int[] options)
+        {
+            var cellStart = new int[cellCount + 1];
+            var rivalStart = new int[cellCount * (BoardLayout.PatternCount + 1)];
+            var at = 0;
+            for (var cell = 0; cell < cellCount; cell++)
+            {
+                cellStart[cell] = at;
+                for (var pattern = 0; pattern <= BoardLayout.PatternCount; pattern++)
+                {
+                    rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern] = at;
+                    at += pattern < BoardLayout.PatternCount ? options[(cell * BoardLayout.PatternCount) + pattern] : 0;
+                }
+            }
+            cellStart[cellCount] = at;
+            return (cellStart, rivalStart);
         }
 
         // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well.
         private static List<(int Pattern, CellSet Fill)> Undominated(List<(int Pattern, CellSet Fill)> fullestFirst)
         {
             var kept = new List<(int Pattern, CellSet Fill)>();
+            var keptFills = new List<CellSet>?[BoardLayout.PatternCount];
             foreach (var drop in fullestFirst)
             {
-                if (!kept.Any(other => other.Pattern == drop.Pattern && drop.Fill.IsSubsetOf(other.Fill)))
+                var ofPattern = keptFills[drop.Pattern] ??= [];
+                if (!IsHeldWhole(drop.Fill, ofPattern))
                 {
+                    ofPattern.Add(drop.Fill);
                     kept.Add(drop);
                 }
             }
             return kept;
+        }
+
+        private static bool IsHeldWhole(CellSet fill, List<CellSet> fills)
+        {
+            foreach (var other in fills)
+            {
+                if (fill.IsSubsetOf(other))
+                {
+                    return true;
+                }
+            }
+            return false;
         }
 
         public bool MayCover(CellSet targets, ulong tray) => Search(targets, tray);
@@ -143,8 +215,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             }
             var openedAt = _triedCount;
             var found = false;
-            var coverers = _byCell[hardest];
-            foreach (var drop in coverers)
+            foreach (var drop in _cellDrops.AsSpan(_cellStart[hardest], _cellStart[hardest + 1] - _cellStart[hardest]))
             {
                 if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, Rivals(hardest, _patterns[drop]), uncovered))
                 {
@@ -170,7 +241,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private ReadOnlySpan<int> Rivals(int cell, int pattern)
         {
             var slot = (cell * (BoardLayout.PatternCount + 1)) + pattern;
-            return _rivals[cell].AsSpan(_rivalStart[slot], _rivalStart[slot + 1] - _rivalStart[slot]);
+            return _rivals.AsSpan(_rivalStart[slot], _rivalStart[slot + 1] - _rivalStart[slot]);
         }
 
         private bool IsOutdone(int drop, ReadOnlySpan<int> rivals, CellSet uncovered)

@@ -9,8 +9,8 @@ namespace Chromarrow.Game.Board.Solving;
 /// </remarks>
 public static class ThinkingPlayers
 {
-    /// <summary>The drops each player may look at, about two seconds' work, before its chance is left as bounds.</summary>
-    public const long DefaultWorkLimit = 20_000_000;
+    /// <summary>The drops each player may look at, about four seconds of work, before its chance is left as bounds.</summary>
+    public const long DefaultWorkLimit = 100_000_000;
 
     /// <summary>The two players' chances on <paramref name="level"/> from its start, each looking at no more than <paramref name="workLimit"/> drops.</summary>
     public static PlayerMeasure Measure(Level level, long workLimit = DefaultWorkLimit)
