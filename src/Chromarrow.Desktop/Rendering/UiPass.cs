@@ -23,18 +23,19 @@ internal sealed class UiPass(TextDrawer text, SpriteTextures textures)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var order = world.Ui.CollectDrawOrder();
+        var placements = world.Ui.DrawPlacements;
         for (var i = 0; i < order.Count; i++)
         {
-            var rect = order[i];
-            var image = rect.GameObject.GetComponent<UiImage>();
+            var element = order[i].GameObject;
+            var image = element.GetComponent<UiImage>();
             if (image != null && image.IsActiveAndEnabled)
             {
-                DrawImage(image, rect.ScreenRect);
+                DrawImage(image, placements[i].Rect);
             }
-            var label = rect.GameObject.GetComponent<UiText>();
+            var label = element.GetComponent<UiText>();
             if (label != null && label.IsActiveAndEnabled && label.Text.Length > 0)
             {
-                DrawText(label, rect);
+                DrawText(label, placements[i]);
             }
         }
         Raylib.EndBlendMode();
@@ -59,12 +60,12 @@ internal sealed class UiPass(TextDrawer text, SpriteTextures textures)
         Rlgl.End();
     }
 
-    private void DrawText(UiText label, UiRect rect)
+    private void DrawText(UiText label, in UiPlacement placement)
     {
         var encoded = _encoded.GetValue(label, static _ => new Utf8Text());
         encoded.Text = label.Text;
-        var bounds = rect.ScreenRect;
-        var size = label.FontSize * rect.PixelScale;
+        var bounds = placement.Rect;
+        var size = label.FontSize * placement.PixelScale;
         var measured = text.Measure(encoded, size);
         var x = label.Alignment switch
         {

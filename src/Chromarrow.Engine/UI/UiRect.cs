@@ -59,9 +59,28 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>Where the element lies when its parent lies at <paramref name="parent"/>.</summary>
+    internal UiPlacement PlaceIn(in UiPlacement parent)
+    {
+        var rect = Resolve(parent.Rect, parent.PixelScale, out var scale);
+        return new UiPlacement(rect, scale);
+    }
+
+    /// <summary>Where the element lies on the screen, its parents worked out from here up.</summary>
+    internal UiPlacement Place()
+    {
+        var rect = Resolve(out var scale);
+        return new UiPlacement(rect, scale);
+    }
+
     private ScreenRect Resolve(out float pixelsPerUnit)
     {
         var parent = ParentRect(out var parentScale);
+        return Resolve(parent, parentScale, out pixelsPerUnit);
+    }
+
+    private ScreenRect Resolve(in ScreenRect parent, float parentScale, out float pixelsPerUnit)
+    {
         var anchorMin = new Vector2(parent.X, parent.Y) + (AnchorMin * new Vector2(parent.Width, parent.Height));
         var anchorMax = new Vector2(parent.X, parent.Y) + (AnchorMax * new Vector2(parent.Width, parent.Height));
         var size = anchorMax - anchorMin + (Size * parentScale);

@@ -9,6 +9,7 @@ public sealed class UiSystem
     private readonly GameWorld _world;
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiRect> _drawOrder = [];
+    private readonly List<UiPlacement> _placements = [];
     private UiButton? _pressed;
 
     internal UiSystem(GameWorld world) => _world = world;
@@ -19,12 +20,18 @@ public sealed class UiSystem
     {
         CollectCanvases();
         _drawOrder.Clear();
+        _placements.Clear();
         foreach (var canvas in _canvases)
         {
-            AddTree(canvas.Transform);
+            var own = canvas.GameObject.GetComponent<UiRect>();
+            AddTree(canvas.Transform, own != null ? own.Place() : new UiPlacement(canvas.Rect, canvas.Scale));
         }
         return _drawOrder;
     }
+
+    /// <summary>Where each element of the last <see cref="CollectDrawOrder"/> lies on the screen, index for index.</summary>
+    /// <remarks>Worked out in the same walk, each element inside its parent's placement, rather than each from its own walk up to the canvas.</remarks>
+    public IReadOnlyList<UiPlacement> DrawPlacements => _placements;
 
     /// <summary>The topmost interactable button under <paramref name="point"/>, or null.</summary>
     public UiButton? ButtonAt(Vector2 point)
@@ -33,7 +40,7 @@ public sealed class UiSystem
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var button = order[i].GameObject.GetComponent<UiButton>();
-            if (button != null && button.Interactable && button.IsActiveAndEnabled && order[i].ScreenRect.Contains(point))
+            if (button != null && button.Interactable && button.IsActiveAndEnabled && _placements[i].Rect.Contains(point))
             {
                 return button;
             }
@@ -98,7 +105,7 @@ public sealed class UiSystem
         _canvases.Insert(index, canvas);
     }
 
-    private void AddTree(Transform node)
+    private void AddTree(Transform node, in UiPlacement parent)
     {
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
@@ -108,12 +115,20 @@ public sealed class UiSystem
             {
                 continue;
             }
+            // The nearest rectangle above is the parent; past a canvas without one, the canvas.
+            var inner = parent;
             var rect = child.GetComponent<UiRect>();
             if (rect != null)
             {
+                inner = rect.PlaceIn(parent);
                 _drawOrder.Add(rect);
+                _placements.Add(inner);
             }
-            AddTree(children[i]);
+            else if (child.GetComponent<UiCanvas>() is { } canvas)
+            {
+                inner = new UiPlacement(canvas.Rect, canvas.Scale);
+            }
+            AddTree(children[i], inner);
         }
     }
 }

@@ -82,6 +82,31 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void Placements_worked_out_in_the_draw_walk_are_those_each_element_finds_from_its_own_walk_up()
+    {
+        using var engine = new EngineFixture();
+        var canvas = Canvas(engine, 720, 1280);
+        canvas.GameObject.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(10f, -20f), new Vector2(600f, 900f));
+        var window = Element(canvas.Transform, "Window", rect => rect.Place(new Vector2(0.5f, 0.25f), new Vector2(5f, 15f), new Vector2(500f, 300f)));
+        window.Transform.LocalScale = new Vector3(0.8f);
+        var plain = new GameObject("Plain");
+        plain.Transform.SetParent(window.Transform);
+        Element(plain.Transform, "Under plain", rect => rect.Fill());
+        var inner = new GameObject("Inner canvas").AddComponent<UiCanvas>();
+        inner.Transform.SetParent(window.Transform);
+        var stretched = Element(inner.Transform, "Under inner canvas", rect => rect.Place(new Vector2(0.1f), Vector2.Zero, new Vector2(40f)));
+        stretched.GetComponent<UiRect>()!.AnchorMax = new Vector2(0.9f, 0.6f);
+        var nested = Element(stretched.Transform, "Nested", rect => rect.Place(new Vector2(1f, 0f), new Vector2(-3f, 7f), new Vector2(30f, 20f)));
+        nested.Transform.LocalScale = new Vector3(1.5f);
+
+        var order = engine.World.Ui.CollectDrawOrder();
+        var placements = engine.World.Ui.DrawPlacements;
+
+        Assert.True(order.Count >= 5);
+        Assert.Equal(order.Select(rect => new UiPlacement(rect.ScreenRect, rect.PixelScale)), placements);
+    }
+
+    [Fact]
     public void A_button_clicks_on_release_over_it_and_takes_the_press_from_the_world()
     {
         using var engine = new EngineFixture();
