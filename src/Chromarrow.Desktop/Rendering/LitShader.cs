@@ -3,8 +3,8 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Draws instances of a mesh in flat colours lit by one directional light plus ambient, so each face of a cube reads apart.</summary>
-/// <remarks>Each instance brings its own placement and colour, so every cube of a board is one draw call.</remarks>
+/// <summary>Draws meshes in flat colours lit by one directional light plus ambient, so each face of a cube reads apart.</summary>
+/// <remarks>Each vertex comes placed in the world with its colour (see <see cref="LitVertices"/>), so every mesh of a frame is one draw call.</remarks>
 internal sealed class LitShader : IDisposable
 {
     /// <summary>Share of the colour that faces turned away from the light still show.</summary>
@@ -14,16 +14,15 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in vec4 instanceColor;
+        in vec4 vertexColor;
         uniform mat4 viewProjection;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
-            fragColor = instanceColor;
-            gl_Position = viewProjection * instanceTransform * vec4(vertexPosition, 1.0);
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -51,14 +50,18 @@ internal sealed class LitShader : IDisposable
     {
         _shader = shader;
         _viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
-        TransformAttribute = (uint)Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        ColorAttribute = (uint)Raylib.GetShaderLocationAttrib(shader, "instanceColor");
+        PositionAttribute = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexPosition");
+        NormalAttribute = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexNormal");
+        ColorAttribute = (uint)Raylib.GetShaderLocationAttrib(shader, "vertexColor");
     }
 
-    /// <summary>The first of the four attribute locations of an instance's placement, one column each.</summary>
-    public uint TransformAttribute { get; }
+    /// <summary>The attribute location of a vertex's world position.</summary>
+    public uint PositionAttribute { get; }
 
-    /// <summary>The attribute location of an instance's colour.</summary>
+    /// <summary>The attribute location of a vertex's world normal.</summary>
+    public uint NormalAttribute { get; }
+
+    /// <summary>The attribute location of a vertex's colour.</summary>
     public uint ColorAttribute { get; }
 
     /// <summary>Compiles the shader, or throws a <see cref="HostException"/> when the driver refuses it.</summary>
@@ -82,9 +85,6 @@ internal sealed class LitShader : IDisposable
         // raylib's matrices read as column-vector matrices here, so projection after view is this product.
         Rlgl.SetUniformMatrix(_viewProjection, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
     }
-
-    /// <summary>Draws every instance of <paramref name="instances"/> with <paramref name="mesh"/>.</summary>
-    public void Draw(Raylib_cs.Mesh mesh, MeshInstances instances) => instances.Draw(mesh, this);
 
     /// <summary>Leaves the shader, so raylib's own drawing goes on as before.</summary>
     public void End()

@@ -10,8 +10,8 @@ internal sealed class WorldRenderer : IDisposable
 {
     private readonly LitShader _lit;
     private readonly PictureAtlas _atlas;
-    private readonly MeshUploads _meshes = new();
-    private readonly List<MeshUpload> _drawn = [];
+    private readonly MeshCornerCache _meshes = new();
+    private readonly LitBatch _batch = new();
     private readonly SpriteTextures _textures;
     private readonly SpritePass _sprites;
     private readonly UiPass _ui;
@@ -66,7 +66,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _textures.Dispose();
         _atlas.Dispose();
-        _meshes.Dispose();
+        _batch.Dispose();
         _lit.Dispose();
         Text.Dispose();
     }
@@ -95,7 +95,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawMeshes(IReadOnlyList<GameObject> objects)
     {
-        // Gathered by mesh first, so all the cubes of a board, whatever their colours, go to the GPU in one draw.
+        // Every mesh of the frame, whatever its colour, goes to the GPU in one draw.
         for (var i = 0; i < objects.Count; i++)
         {
             // Hidden panels make up many of the objects: they are passed over before their components are looked at.
@@ -104,22 +104,14 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
             var renderer = objects[i].GetComponent<MeshRenderer>();
-            if (renderer?.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var upload))
+            if (renderer?.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var corners))
             {
-                if (upload.Instances.Count == 0)
-                {
-                    _drawn.Add(upload);
-                }
-                upload.Instances.Add(renderer.Transform.LocalToWorld, renderer.Material.Color);
+                _batch.Vertices.Add(corners, renderer.Transform.LocalToWorld, renderer.Material.Color);
             }
         }
         _lit.Begin();
-        foreach (var upload in _drawn)
-        {
-            _lit.Draw(upload.Mesh, upload.Instances);
-        }
+        _batch.Draw(_lit);
         _lit.End();
-        _drawn.Clear();
     }
 
     private void DrawTransparent(IReadOnlyList<GameObject> objects, Camera camera)
