@@ -1,29 +1,20 @@
 using System.Numerics;
-using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Draws the living particles of every burst as small squares facing the camera, fading as they age.</summary>
+/// <summary>Draws the living particles of the playing bursts as small squares facing the camera, fading as they age.</summary>
 internal static class ParticlePass
 {
-    /// <summary>Adds the particles of the active bursts to the batch, as plain squares read from <paramref name="white"/>.</summary>
-    public static void Draw(IReadOnlyList<GameObject> objects, Camera camera, in TextureRegion white)
+    /// <summary>Adds the particles of <paramref name="bursts"/> to the batch, as plain squares read from <paramref name="white"/>.</summary>
+    public static void Draw(List<ParticleBurst> bursts, Camera camera, in TextureRegion white)
     {
         var right = camera.Transform.Right * 0.5f;
         var up = camera.Transform.Up * 0.5f;
-        for (var i = 0; i < objects.Count; i++)
+        foreach (var burst in bursts)
         {
-            if (!objects[i].ActiveInHierarchy)
-            {
-                continue;
-            }
-            var burst = objects[i].GetComponent<ParticleBurst>();
-            if (burst != null && burst.IsPlaying && burst.IsActiveAndEnabled)
-            {
-                DrawBurst(burst, right, up, white);
-            }
+            DrawBurst(burst, right, up, white);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
 using Raylib_cs;
 
@@ -12,41 +11,38 @@ internal sealed class SpritePass(SpriteTextures textures)
     // Room for the cells, glyphs and highlights of the largest boards, so a level never grows it while played.
     private SpriteDraw[] _draws = new SpriteDraw[256];
     private int _count;
+    private Vector3 _eye;
+    private Vector3 _forward;
     private readonly SpriteSorter _sorter = new();
 
-    /// <summary>Collects the sprites of the active objects, sorts them, and adds their quads to the batch.</summary>
-    public void Draw(IReadOnlyList<GameObject> objects, Camera camera)
+    /// <summary>Starts the frame's sprites, seen from <paramref name="camera"/>.</summary>
+    public void Begin(Camera camera)
     {
-        Collect(objects, camera.Transform.Position, camera.Transform.Forward);
+        _count = 0;
+        _eye = camera.Transform.Position;
+        _forward = camera.Transform.Forward;
+    }
+
+    /// <summary>Adds a sprite to draw, in the order the objects come.</summary>
+    public void Add(SpriteRenderer sprite)
+    {
+        if (_count == _draws.Length)
+        {
+            Array.Resize(ref _draws, _draws.Length * 2);
+        }
+        _draws[_count] = new SpriteDraw(sprite, Vector3.Dot(sprite.Transform.Position - _eye, _forward), _count);
+        _count++;
+    }
+
+    /// <summary>Sorts the sprites added since <see cref="Begin"/> and adds their quads to the batch.</summary>
+    public void Draw()
+    {
         _sorter.Sort(_draws.AsSpan(0, _count));
         for (var i = 0; i < _count; i++)
         {
             AddQuad(_draws[i].Sprite);
         }
         Array.Clear(_draws, 0, _count);
-    }
-
-    private void Collect(IReadOnlyList<GameObject> objects, Vector3 eye, Vector3 forward)
-    {
-        _count = 0;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (!objects[i].ActiveInHierarchy)
-            {
-                continue;
-            }
-            var sprite = objects[i].GetComponent<SpriteRenderer>();
-            if (sprite == null || !sprite.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            if (_count == _draws.Length)
-            {
-                Array.Resize(ref _draws, _draws.Length * 2);
-            }
-            _draws[_count] = new SpriteDraw(sprite, Vector3.Dot(sprite.Transform.Position - eye, forward), _count);
-            _count++;
-        }
     }
 
     private void AddQuad(SpriteRenderer sprite)

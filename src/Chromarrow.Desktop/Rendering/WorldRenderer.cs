@@ -12,6 +12,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly PictureAtlas _atlas;
     private readonly MeshCornerCache _meshes = new();
     private readonly LitBatch _batch = new();
+    private readonly List<ParticleBurst> _bursts = [];
     private readonly SpriteTextures _textures;
     private readonly SpritePass _sprites;
     private readonly UiPass _ui;
@@ -51,8 +52,9 @@ internal sealed class WorldRenderer : IDisposable
         {
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
-            DrawMeshes(world.Objects);
-            DrawTransparent(world.Objects, camera);
+            Gather(world.Objects, camera);
+            DrawMeshes();
+            DrawTransparent(camera);
             Raylib.EndMode3D();
             _meshes.EndFrame();
         }
@@ -93,35 +95,75 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawMeshes(IReadOnlyList<GameObject> objects)
+    private void Gather(IReadOnlyList<GameObject> objects, Camera camera)
     {
-        // Every mesh of the frame, whatever its colour, goes to the GPU in one draw.
+        // One walk over the objects and their components for every pass of the world, each object's first mesh,
+        // sprite and burst taken as looking each up would take it.
+        _sprites.Begin(camera);
         for (var i = 0; i < objects.Count; i++)
         {
             // Hidden panels make up many of the objects: they are passed over before their components are looked at.
-            if (!objects[i].ActiveInHierarchy)
+            if (objects[i].ActiveInHierarchy)
             {
-                continue;
-            }
-            var renderer = objects[i].GetComponent<MeshRenderer>();
-            if (renderer?.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var corners))
-            {
-                _batch.Vertices.Add(corners, renderer.Transform.LocalToWorld, renderer.Material.Color);
+                Gather(objects[i].Components);
             }
         }
+    }
+
+    private void Gather(IReadOnlyList<Component> components)
+    {
+        var (mesh, sprite, burst) = (false, false, false);
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer renderer when !mesh:
+                    mesh = true;
+                    AddMesh(renderer);
+                    break;
+                case SpriteRenderer drawn when !sprite:
+                    sprite = true;
+                    if (drawn.IsActiveAndEnabled)
+                    {
+                        _sprites.Add(drawn);
+                    }
+                    break;
+                case ParticleBurst bursting when !burst:
+                    burst = true;
+                    if (bursting.IsPlaying && bursting.IsActiveAndEnabled)
+                    {
+                        _bursts.Add(bursting);
+                    }
+                    break;
+            }
+        }
+    }
+
+    private void AddMesh(MeshRenderer renderer)
+    {
+        // Every mesh of the frame, whatever its colour, goes to the GPU in one draw.
+        if (renderer.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var corners))
+        {
+            _batch.Vertices.Add(corners, renderer.Transform.LocalToWorld, renderer.Material.Color);
+        }
+    }
+
+    private void DrawMeshes()
+    {
         _lit.Begin();
         _batch.Draw(_lit);
         _lit.End();
     }
 
-    private void DrawTransparent(IReadOnlyList<GameObject> objects, Camera camera)
+    private void DrawTransparent(Camera camera)
     {
         // Blended quads test against the opaque depth but do not write it, so they never hide one another.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _sprites.Draw(objects, camera);
-        ParticlePass.Draw(objects, camera, _atlas.White);
+        _sprites.Draw();
+        ParticlePass.Draw(_bursts, camera, _atlas.White);
+        _bursts.Clear();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }

@@ -54,7 +54,8 @@ public sealed class GameObject
     /// <summary>Whether the object survives scene loads.</summary>
     public bool CarriesOver { get; private set; }
 
-    internal List<Component> Components => _components;
+    /// <summary>The components in the order they were added, for walks that look at every kind at once.</summary>
+    public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Adds a component; it wakes at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component, new()

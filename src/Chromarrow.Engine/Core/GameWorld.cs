@@ -165,8 +165,10 @@ public sealed class GameWorld
     internal void Unregister(GameObject gameObject)
     {
         _objects.Remove(gameObject);
-        foreach (var component in gameObject.Components)
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             _components.Remove(component);
             _toStart.Remove(component);
             _updated.Remove(component);
