@@ -26,19 +26,36 @@ internal sealed class UiPass(TextDrawer text, SpriteTextures textures)
         var placements = world.Ui.DrawPlacements;
         for (var i = 0; i < order.Count; i++)
         {
-            var element = order[i].GameObject;
-            var image = element.GetComponent<UiImage>();
+            var (image, label) = Drawn(order[i].GameObject.Components);
             if (image != null && image.IsActiveAndEnabled)
             {
                 DrawImage(image, placements[i].Rect);
             }
-            var label = element.GetComponent<UiText>();
             if (label != null && label.IsActiveAndEnabled && label.Text.Length > 0)
             {
                 DrawText(label, placements[i]);
             }
         }
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>The element's first image and first label, found in one walk over its components.</summary>
+    private static (UiImage? Image, UiText? Label) Drawn(IReadOnlyList<Component> components)
+    {
+        var (image, label) = ((UiImage?)null, (UiText?)null);
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiImage found when image == null:
+                    image = found;
+                    break;
+                case UiText found when label == null:
+                    label = found;
+                    break;
+            }
+        }
+        return (image, label);
     }
 
     private void DrawImage(UiImage image, ScreenRect rect)

@@ -87,7 +87,7 @@ public sealed class UiSystem
             {
                 continue;
             }
-            var canvas = objects[i].GetComponent<UiCanvas>();
+            var canvas = CanvasOf(objects[i].Components);
             if (canvas != null && canvas.IsActiveAndEnabled)
             {
                 InsertBySortOrder(canvas);
@@ -117,18 +117,44 @@ public sealed class UiSystem
             }
             // The nearest rectangle above is the parent; past a canvas without one, the canvas.
             var inner = parent;
-            var rect = child.GetComponent<UiRect>();
+            var rect = RectOf(child.Components);
             if (rect != null)
             {
                 inner = rect.PlaceIn(parent);
                 _drawOrder.Add(rect);
                 _placements.Add(inner);
             }
-            else if (child.GetComponent<UiCanvas>() is { } canvas)
+            else if (CanvasOf(child.Components) is { } canvas)
             {
                 inner = new UiPlacement(canvas.Rect, canvas.Scale);
             }
             AddTree(children[i], inner);
         }
+    }
+
+    // What GetComponent gives, looked for by name: a test against a type known here is cheaper than the generic
+    // look-up, and these walks pass over every element every frame.
+    private static UiCanvas? CanvasOf(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiCanvas canvas)
+            {
+                return canvas;
+            }
+        }
+        return null;
+    }
+
+    private static UiRect? RectOf(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiRect rect)
+            {
+                return rect;
+            }
+        }
+        return null;
     }
 }
