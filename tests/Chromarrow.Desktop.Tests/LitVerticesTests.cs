@@ -5,7 +5,7 @@ using Chromarrow.Game.Board;
 
 namespace Chromarrow.Desktop.Tests;
 
-/// <summary>The lit meshes placed in one batch: kept from the frame before exactly when nothing drawn changed, and always what placing them afresh gives.</summary>
+/// <summary>The lit meshes placed in one batch: kept from the frame before exactly when nothing drawn changed, always what placing them afresh gives, and what is not reported changed already on the GPU.</summary>
 public sealed class LitVerticesTests
 {
     private static readonly Rgba Red = new(1f, 0f, 0f);
@@ -38,8 +38,11 @@ public sealed class LitVerticesTests
             ("the same many again", Row(cube, 300), false),
             ("fewer again", Row(cube, 3), true),
             ("more than ever", Row(cube, 700), true),
+            ("one of them moves", [.. Row(cube, 700)[..350], (cube, moved, Red), .. Row(cube, 700)[351..]], true),
+            ("two far apart change colour", [.. Row(cube, 700)[..10], (cube, Matrix4x4.CreateTranslation(10f, 0f, 0f), Blue), .. Row(cube, 700)[11..600], (cube, Matrix4x4.CreateTranslation(600f, 0f, 0f), Green), .. Row(cube, 700)[601..]], true),
         };
         var batch = new LitVertices();
+        var uploaded = Array.Empty<LitVertices.Vertex>();
         foreach (var (what, instances, placed) in frames)
         {
             var fresh = new LitVertices();
@@ -53,7 +56,22 @@ public sealed class LitVerticesTests
             fresh.Finish();
 
             Assert.True(fresh.Vertices.SequenceEqual(batch.Vertices), what);
+            uploaded = Upload(uploaded, batch, placed);
+            Assert.True(uploaded.AsSpan().SequenceEqual(batch.Vertices), what);
         }
+    }
+
+    // What the GPU's buffer holds after the frame: the vertices reported changed written over what it held.
+    private static LitVertices.Vertex[] Upload(LitVertices.Vertex[] buffer, LitVertices batch, bool placed)
+    {
+        if (!placed)
+        {
+            return buffer;
+        }
+        var next = new LitVertices.Vertex[batch.Count];
+        buffer.AsSpan(0, Math.Min(buffer.Length, next.Length)).CopyTo(next);
+        batch.Vertices.Slice(batch.Changed.Start, batch.Changed.Length).CopyTo(next.AsSpan(batch.Changed.Start));
+        return next;
     }
 
     private static (MeshCorners Mesh, Matrix4x4 Placement, Rgba Color)[] Row(MeshCorners mesh, int count) =>

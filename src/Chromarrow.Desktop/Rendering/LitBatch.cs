@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>The GPU side of <see cref="LitVertices"/>: one vertex buffer, uploaded when the vertices were placed again, and drawn in one call.</summary>
+/// <summary>The GPU side of <see cref="LitVertices"/>: one vertex buffer, the vertices placed again uploaded into it, drawn in one call.</summary>
 /// <remarks>The buffer is kept and only grows, so a steady frame draws without allocating.</remarks>
 internal sealed unsafe class LitBatch : IDisposable
 {
@@ -50,11 +50,13 @@ internal sealed unsafe class LitBatch : IDisposable
             return;
         }
         var bytes = vertices.Length * sizeof(LitVertices.Vertex);
+        var changed = Vertices.Changed;
         Rlgl.EnableVertexArray(_vertexArray);
         fixed (LitVertices.Vertex* data = vertices)
         {
             if (bytes > _bufferCapacity)
             {
+                changed = new LitVertices.VertexRange(0, vertices.Length);
                 if (_buffer != 0)
                 {
                     Rlgl.UnloadVertexBuffer(_buffer);
@@ -64,7 +66,8 @@ internal sealed unsafe class LitBatch : IDisposable
                 _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity, true);
                 PointAttributesAtBuffer(shader);
             }
-            Rlgl.UpdateVertexBuffer(_buffer, data, bytes, 0);
+            var size = sizeof(LitVertices.Vertex);
+            Rlgl.UpdateVertexBuffer(_buffer, data + changed.Start, changed.Length * size, changed.Start * size);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();

@@ -30,6 +30,9 @@ internal sealed class LitVertices
     /// <summary>How many vertices this frame's instances make.</summary>
     public int Count { get; private set; }
 
+    /// <summary>The vertices placed again by the last <see cref="Finish"/> that placed any; the others are as they were.</summary>
+    public VertexRange Changed { get; private set; }
+
     /// <summary>Adds an instance of <paramref name="mesh"/> at the world placement <paramref name="localToWorld"/>, in <paramref name="color"/> (straight alpha).</summary>
     public void Add(MeshCorners mesh, Matrix4x4 localToWorld, Rgba color)
     {
@@ -46,23 +49,61 @@ internal sealed class LitVertices
         _added[_addedCount++] = new Instance(mesh, localToWorld, color, group);
     }
 
-    /// <summary>Ends the frame's instances: places their vertices when they differ from the last placed ones, and starts the next frame empty.</summary>
-    /// <returns>Whether the vertices were placed again, and so need uploading.</returns>
+    /// <summary>Ends the frame's instances: places the vertices of those that differ from the last placed ones, and starts the next frame empty.</summary>
+    /// <returns>Whether vertices were placed again, and so need uploading: those of <see cref="Changed"/>.</returns>
+    /// <remarks>
+    /// When the same meshes come in the same order, only the instances that moved or changed colour are placed again,
+    /// so dragging a cube uploads that cube alone; otherwise every vertex is.
+    /// </remarks>
     public bool Finish()
     {
         var count = LayOut();
-        var changed = count != _placedCount || !_laidOut.AsSpan(0, count).SequenceEqual(_placed.AsSpan(0, count));
-        if (changed)
-        {
-            // The arrays swap: the one laid out now is kept, the one placed before is the next frame's to lay out.
-            (_laidOut, _placed, count, _placedCount) = (_placed, _laidOut, _placedCount, count);
-            Place();
-        }
+        var changed = count == _placedCount && SameMeshes(count) ? PlaceChanged(count) : PlaceAll(ref count);
         Array.Clear(_added, 0, _addedCount);
         Array.Clear(_laidOut, 0, count);
         _addedCount = 0;
         _meshes.Clear();
         return changed;
+    }
+
+    private bool SameMeshes(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (_laidOut[i].Mesh != _placed[i].Mesh)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private bool PlaceChanged(int count)
+    {
+        var (first, end, at) = (-1, 0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            var corners = _laidOut[i].Mesh.Positions.Length;
+            if (!_laidOut[i].Equals(_placed[i]))
+            {
+                _placed[i] = _laidOut[i];
+                Place(_placed[i], at);
+                first = first < 0 ? at : first;
+                end = at + corners;
+            }
+            at += corners;
+        }
+        Changed = first < 0 ? default : new VertexRange(first, end - first);
+        return first >= 0;
+    }
+
+    private bool PlaceAll(ref int count)
+    {
+        // The arrays swap: the one laid out now is kept, the one placed before is the next frame's to lay out.
+        (_laidOut, _placed, count, _placedCount) = (_placed, _laidOut, _placedCount, count);
+        Place();
+        Changed = new VertexRange(0, Count);
+        return true;
     }
 
     private int LayOut()
@@ -120,6 +161,9 @@ internal sealed class LitVertices
         }
         return at;
     }
+
+    /// <summary>A run of vertices: the first one's index and how many.</summary>
+    public readonly record struct VertexRange(int Start, int Length);
 
     /// <summary>One corner as the lit shader reads it: position and normal in raylib's world, and colour.</summary>
     [StructLayout(LayoutKind.Sequential)]
