@@ -38,42 +38,42 @@ internal static class GameScenes
             "level63" => 63,
             _ => throw new ArgumentException($"unknown scene {scene}"),
         };
-        using var session = GameSession.Open(level);
+        using var game = MeasuredGame.Open(level);
         var meter = new FrameMeter();
         var idle = InputSnapshot.Idle(default);
-        WarmUp(session, WarmUpFrames);
+        WarmUp(game, WarmUpFrames);
         if (level != null)
         {
-            PlayToTheEnd(session, new FrameMeter());
-            WarmUp(session, AfterLevelFrames);
+            PlayToTheEnd(game, new FrameMeter());
+            WarmUp(game, AfterLevelFrames);
         }
-        var counts = DrawnCounts.Of(session.World);
+        var counts = DrawnCounts.Of(game.World);
         output.WriteLine($"counts {counts.Cubes} {counts.Sprites} {counts.Images} {counts.Texts}");
         var idleName = level == null ? "home idle" : "play idle";
         for (var i = 0; i < IdleFrames; i++)
         {
             meter.Begin();
-            session.Frame(in idle);
+            game.Frame(in idle);
             meter.End(idleName);
         }
         if (level != null)
         {
-            PlayToTheEnd(session, meter);
+            PlayToTheEnd(game, meter);
         }
         meter.Print(output);
         return 0;
     }
 
     /// <summary>Runs idle frames, answering the consent form and closing ads as a player would, until the game has gone <paramref name="frames"/> frames without an ad over it.</summary>
-    private static void WarmUp(GameSession session, int frames)
+    private static void WarmUp(MeasuredGame game, int frames)
     {
         var pastTheAds = new Autoplayer();
         var idle = InputSnapshot.Idle(default);
         for (var quiet = 0; quiet < frames; quiet++)
         {
-            var covered = LiveAds.Cover(session.World) != null;
-            var input = covered ? pastTheAds.NextInput(session.World, GameClock.FixedFrameSeconds) : idle;
-            session.Frame(in input);
+            var covered = LiveAds.Cover(game.World) != null;
+            var input = covered ? pastTheAds.NextInput(game.World, GameClock.FixedFrameSeconds) : idle;
+            game.Frame(in input);
             if (covered)
             {
                 quiet = 0;
@@ -81,7 +81,7 @@ internal static class GameScenes
         }
     }
 
-    private static void PlayToTheEnd(GameSession session, FrameMeter meter)
+    private static void PlayToTheEnd(MeasuredGame game, FrameMeter meter)
     {
         var autoplayer = new Autoplayer();
         var decided = false;
@@ -89,9 +89,9 @@ internal static class GameScenes
         {
             var board = LevelManager.I!;
             var spreading = board.TaskList.Count > 0;
-            var input = autoplayer.NextInput(session.World, GameClock.FixedFrameSeconds);
+            var input = autoplayer.NextInput(game.World, GameClock.FixedFrameSeconds);
             meter.Begin();
-            session.Frame(in input);
+            game.Frame(in input);
             if (LevelManager.I != board)
             {
                 meter.End("reload");

@@ -12,7 +12,7 @@ using Chromarrow.Game.Scene;
 namespace Chromarrow.WindowBench;
 
 /// <summary>The real game in its real window, set up as the executable sets it up, in a fresh data directory, driven frame by frame.</summary>
-internal sealed class GameSession : IDisposable
+internal sealed class MeasuredGame : IDisposable
 {
     private readonly DirectoryInfo _data;
     private readonly GameWindow _window;
@@ -21,7 +21,7 @@ internal sealed class GameSession : IDisposable
     private readonly WorldRenderer _renderer;
     private readonly FrameLoop _frames;
 
-    private GameSession(DirectoryInfo data, GameWorld world, GameWindow window, AudioDevice audio, RaylibAudioOutput speakers, WorldRenderer renderer)
+    private MeasuredGame(DirectoryInfo data, GameWorld world, GameWindow window, AudioDevice audio, RaylibAudioOutput speakers, WorldRenderer renderer)
     {
         _data = data;
         World = world;
@@ -36,7 +36,7 @@ internal sealed class GameSession : IDisposable
     public GameWorld World { get; }
 
     /// <summary>Opens the game on the home screen, or straight in play on <paramref name="level"/> as after a try-again.</summary>
-    public static GameSession Open(int? level)
+    public static MeasuredGame Open(int? level)
     {
         var data = Directory.CreateTempSubdirectory("chromarrow-bench-");
         var log = new LogBook();
@@ -54,7 +54,7 @@ internal sealed class GameSession : IDisposable
         var audio = AudioDevice.Open(log);
         var speakers = new RaylibAudioOutput();
         world.Audio = speakers;
-        return new GameSession(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters));
+        return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters));
     }
 
     /// <summary>Runs, plays and draws one frame with <paramref name="input"/>.</summary>
