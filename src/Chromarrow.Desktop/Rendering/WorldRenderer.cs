@@ -52,7 +52,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
-            Gather(world.Objects, camera);
+            Gather(world, camera);
             DrawMeshes();
             DrawTransparent(camera);
             Raylib.EndMode3D();
@@ -95,46 +95,33 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void Gather(IReadOnlyList<GameObject> objects, Camera camera)
+    private void Gather(GameWorld world, Camera camera)
     {
-        // One walk over the objects and their components for every pass of the world, each object's first mesh,
-        // sprite and burst taken as looking each up would take it.
-        _sprites.Begin(camera);
-        for (var i = 0; i < objects.Count; i++)
+        // Each object's first mesh, sprite and burst, taken as looking each up would take it, in the order of the
+        // objects: the rosters hold just these, where the objects are mostly hidden panels.
+        var meshes = world.Roster<MeshRenderer>();
+        for (var i = 0; i < meshes.Count; i++)
         {
-            // Hidden panels make up many of the objects: they are passed over before their components are looked at.
-            if (objects[i].ActiveInHierarchy)
+            if (meshes.IsFirstOfItsObject(i))
             {
-                Gather(objects[i].Components);
+                AddMesh(meshes[i]);
             }
         }
-    }
-
-    private void Gather(IReadOnlyList<Component> components)
-    {
-        var (mesh, sprite, burst) = (false, false, false);
-        for (var i = 0; i < components.Count; i++)
+        _sprites.Begin(camera);
+        var sprites = world.Roster<SpriteRenderer>();
+        for (var i = 0; i < sprites.Count; i++)
         {
-            switch (components[i])
+            if (sprites.IsFirstOfItsObject(i) && sprites[i].IsActiveAndEnabled)
             {
-                case MeshRenderer renderer when !mesh:
-                    mesh = true;
-                    AddMesh(renderer);
-                    break;
-                case SpriteRenderer drawn when !sprite:
-                    sprite = true;
-                    if (drawn.IsActiveAndEnabled)
-                    {
-                        _sprites.Add(drawn);
-                    }
-                    break;
-                case ParticleBurst bursting when !burst:
-                    burst = true;
-                    if (bursting.IsPlaying && bursting.IsActiveAndEnabled)
-                    {
-                        _bursts.Add(bursting);
-                    }
-                    break;
+                _sprites.Add(sprites[i]);
+            }
+        }
+        var bursts = world.Roster<ParticleBurst>();
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            if (bursts.IsFirstOfItsObject(i) && bursts[i].IsPlaying && bursts[i].IsActiveAndEnabled)
+            {
+                _bursts.Add(bursts[i]);
             }
         }
     }

@@ -35,6 +35,10 @@ public abstract class Component
                 return;
             }
             _enabled = value;
+            if (value)
+            {
+                GameObject.World.ComponentEnabled();
+            }
             if (!GameObject.ActiveInHierarchy)
             {
                 return;

@@ -14,7 +14,7 @@ public sealed class GameObject
         Name = name;
         Transform = new Transform(this);
         World = GameWorld.Current;
-        World.Register(this);
+        Serial = World.Register(this);
     }
 
     /// <summary>The object's name, as shown in logs and tests.</summary>
@@ -25,6 +25,9 @@ public sealed class GameObject
 
     /// <summary>The world this object lives in.</summary>
     public GameWorld World { get; }
+
+    /// <summary>The object's place in the order its world made objects.</summary>
+    internal long Serial { get; }
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;

@@ -24,7 +24,11 @@ public sealed class GameWorld
     private readonly List<Component> _updated = [];
     private readonly List<Component> _lateUpdated = [];
     private readonly List<GameObject> _destroyQueue = [];
+    private readonly List<IComponentRoster> _rosters = [];
+    private readonly ComponentRoster<Camera> _cameras;
     private GameObject? _pressed;
+    private long _lastSerial;
+    private bool _startsMayBeDue;
 
     /// <summary>Creates a world and makes it current.</summary>
     public GameWorld(PreferenceStore preferences, LogBook log)
@@ -36,6 +40,7 @@ public sealed class GameWorld
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         MainThread = new MainThreadContext(this);
+        _cameras = Roster<Camera>();
         _current = this;
     }
 
@@ -87,20 +92,35 @@ public sealed class GameWorld
     /// <summary>Goes up each time an object is switched on or off or changes parent, so what was read of the tree before is known to be old.</summary>
     internal long HierarchyVersion { get; private set; }
 
-    /// <summary>The camera that renders the world and casts pointer rays: the first enabled one.</summary>
+    /// <summary>The camera that renders the world and casts pointer rays: the first enabled one, in the order the objects were made.</summary>
     public Camera? MainCamera
     {
         get
         {
-            foreach (var component in _components)
+            for (var i = 0; i < _cameras.Count; i++)
             {
-                if (component is Camera camera && camera.IsActiveAndEnabled)
+                if (_cameras[i].IsActiveAndEnabled)
                 {
-                    return camera;
+                    return _cameras[i];
                 }
             }
             return null;
         }
+    }
+
+    /// <summary>The live components of kind T, kept up to date from now on; the same roster for every call.</summary>
+    public ComponentRoster<T> Roster<T>() where T : Component
+    {
+        for (var i = 0; i < _rosters.Count; i++)
+        {
+            if (_rosters[i] is ComponentRoster<T> known)
+            {
+                return known;
+            }
+        }
+        var roster = new ComponentRoster<T>(_objects);
+        _rosters.Add(roster);
+        return roster;
     }
 
     /// <summary>Runs one frame in the fixed order of the engine.</summary>
@@ -158,9 +178,21 @@ public sealed class GameWorld
         }
     }
 
-    internal void Register(GameObject gameObject) => _objects.Add(gameObject);
+    /// <summary>Lists a new object; returns its serial, higher than that of every object made before it.</summary>
+    internal long Register(GameObject gameObject)
+    {
+        _objects.Add(gameObject);
+        return ++_lastSerial;
+    }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        _startsMayBeDue = true;
+    }
+
+    /// <summary>A component was switched on, so it may start in the next frame.</summary>
+    internal void ComponentEnabled() => _startsMayBeDue = true;
 
     internal void Unregister(GameObject gameObject)
     {
@@ -173,6 +205,10 @@ public sealed class GameWorld
             _toStart.Remove(component);
             _updated.Remove(component);
             _lateUpdated.Remove(component);
+            for (var j = 0; j < _rosters.Count; j++)
+            {
+                _rosters[j].Remove(component);
+            }
             Scheduler.CancelAll(component);
         }
         Tweens.CancelAll(gameObject);
@@ -186,6 +222,11 @@ public sealed class GameWorld
     {
         _components.Add(component);
         _toStart.Add(component);
+        _startsMayBeDue = true;
+        for (var i = 0; i < _rosters.Count; i++)
+        {
+            _rosters[i].Add(component);
+        }
         var (update, lateUpdate) = FrameMethods.Of(component.GetType());
         if (update)
         {
@@ -220,7 +261,14 @@ public sealed class GameWorld
 
     private void StartNewComponents()
     {
-        // Components created by a Start are started in the same frame, before any Update sees them.
+        // Components created by a Start are started in the same frame, before any Update sees them. Those waiting
+        // on a hidden panel can only become due when something is added, switched on or moved, so without such a
+        // change the list is not walked.
+        if (!_startsMayBeDue)
+        {
+            return;
+        }
+        _startsMayBeDue = false;
         var index = 0;
         while (index < _toStart.Count)
         {

@@ -79,18 +79,12 @@ public sealed class UiSystem
     private void CollectCanvases()
     {
         _canvases.Clear();
-        var objects = _world.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        var canvases = _world.Roster<UiCanvas>();
+        for (var i = 0; i < canvases.Count; i++)
         {
-            // Hidden panels hold many of the objects; they are passed over before their components are looked at.
-            if (!objects[i].ActiveInHierarchy)
+            if (canvases.IsFirstOfItsObject(i) && canvases[i].IsActiveAndEnabled)
             {
-                continue;
-            }
-            var canvas = CanvasOf(objects[i].Components);
-            if (canvas != null && canvas.IsActiveAndEnabled)
-            {
-                InsertBySortOrder(canvas);
+                InsertBySortOrder(canvases[i]);
             }
         }
     }
