@@ -17,6 +17,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SpritePass _sprites;
     private readonly UiPass _ui;
     private int _preparedObjectCount = -1;
+    private DrawnKinds? _drawn;
 
     private WorldRenderer(LitShader lit, PictureAtlas atlas, TextDrawer text, PictureRasters rasters)
     {
@@ -99,7 +100,11 @@ internal sealed class WorldRenderer : IDisposable
     {
         // Each object's first mesh, sprite and burst, taken as looking each up would take it, in the order of the
         // objects: the rosters hold just these, where the objects are mostly hidden panels.
-        var meshes = world.Roster<MeshRenderer>();
+        if (_drawn?.World != world)
+        {
+            _drawn = new DrawnKinds(world, world.Roster<MeshRenderer>(), world.Roster<SpriteRenderer>(), world.Roster<ParticleBurst>());
+        }
+        var meshes = _drawn.Meshes;
         for (var i = 0; i < meshes.Count; i++)
         {
             if (meshes.IsFirstOfItsObject(i))
@@ -108,7 +113,7 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
         _sprites.Begin(camera);
-        var sprites = world.Roster<SpriteRenderer>();
+        var sprites = _drawn.Sprites;
         for (var i = 0; i < sprites.Count; i++)
         {
             if (sprites.IsFirstOfItsObject(i) && sprites[i].IsActiveAndEnabled)
@@ -116,7 +121,7 @@ internal sealed class WorldRenderer : IDisposable
                 _sprites.Add(sprites[i]);
             }
         }
-        var bursts = world.Roster<ParticleBurst>();
+        var bursts = _drawn.Bursts;
         for (var i = 0; i < bursts.Count; i++)
         {
             if (bursts.IsFirstOfItsObject(i) && bursts[i].IsPlaying && bursts[i].IsActiveAndEnabled)
@@ -154,4 +159,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>The rosters of what a world draws, looked up once per world.</summary>
+    private sealed record DrawnKinds(GameWorld World, ComponentRoster<MeshRenderer> Meshes, ComponentRoster<SpriteRenderer> Sprites, ComponentRoster<ParticleBurst> Bursts);
 }

@@ -6,13 +6,13 @@ namespace Chromarrow.Engine.UI;
 /// <summary>Orders the user interface for drawing and routes the pointer to its buttons before the world sees it.</summary>
 public sealed class UiSystem
 {
-    private readonly GameWorld _world;
+    private readonly ComponentRoster<UiCanvas> _allCanvases;
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiRect> _drawOrder = [];
     private readonly List<UiPlacement> _placements = [];
     private UiButton? _pressed;
 
-    internal UiSystem(GameWorld world) => _world = world;
+    internal UiSystem(GameWorld world) => _allCanvases = world.Roster<UiCanvas>();
 
     /// <summary>The active elements in drawing order, back to front: canvases by sort order, each depth first.</summary>
     /// <remarks>The list is rebuilt by each call and reused, so reading it allocates nothing.</remarks>
@@ -79,12 +79,11 @@ public sealed class UiSystem
     private void CollectCanvases()
     {
         _canvases.Clear();
-        var canvases = _world.Roster<UiCanvas>();
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = 0; i < _allCanvases.Count; i++)
         {
-            if (canvases.IsFirstOfItsObject(i) && canvases[i].IsActiveAndEnabled)
+            if (_allCanvases.IsFirstOfItsObject(i) && _allCanvases[i].IsActiveAndEnabled)
             {
-                InsertBySortOrder(canvases[i]);
+                InsertBySortOrder(_allCanvases[i]);
             }
         }
     }
