@@ -15,7 +15,8 @@ namespace Chromarrow.WindowBench;
 /// 
 /// Each frame of a played level is filed under what it did: "drag" while the pointer holds a cube or lets it go,
 /// "spreading" while colour spreads, "win panel" from the frame that decides the level to the reload, and
-/// "reload" for the frame that builds the next scene; the rest is "play idle".
+/// "reload" for the frame that builds the next scene; the rest is "play idle". What each phase drew is printed with
+/// its figures, for the reference to draw the same.
 /// </remarks>
 internal static class GameScenes
 {
@@ -40,27 +41,28 @@ internal static class GameScenes
         };
         using var game = MeasuredGame.Open(level);
         var meter = new FrameMeter();
+        var counts = new PhaseCounts();
         var idle = InputSnapshot.Idle(default);
         WarmUp(game, WarmUpFrames);
         if (level != null)
         {
-            PlayToTheEnd(game, new FrameMeter());
+            PlayToTheEnd(game, new FrameMeter(), new PhaseCounts());
             WarmUp(game, AfterLevelFrames);
         }
-        var counts = DrawnCounts.Of(game.World);
-        output.WriteLine($"counts {counts.Cubes} {counts.Sprites} {counts.Images} {counts.Texts}");
         var idleName = level == null ? "home idle" : "play idle";
         for (var i = 0; i < IdleFrames; i++)
         {
             meter.Begin();
             game.Frame(in idle);
             meter.End(idleName);
+            counts.Add(idleName, DrawnCounts.Of(game.World));
         }
         if (level != null)
         {
-            PlayToTheEnd(game, meter);
+            PlayToTheEnd(game, meter, counts);
         }
         meter.Print(output);
+        counts.Print(output);
         return 0;
     }
 
@@ -81,7 +83,7 @@ internal static class GameScenes
         }
     }
 
-    private static void PlayToTheEnd(MeasuredGame game, FrameMeter meter)
+    private static void PlayToTheEnd(MeasuredGame game, FrameMeter meter, PhaseCounts counts)
     {
         var autoplayer = new Autoplayer();
         var decided = false;
@@ -92,13 +94,19 @@ internal static class GameScenes
             var input = autoplayer.NextInput(game.World, GameClock.FixedFrameSeconds);
             meter.Begin();
             game.Frame(in input);
-            if (LevelManager.I != board)
+            var phase = LevelManager.I != board ? "reload" : Phase(board, input, spreading, ref decided);
+            meter.End(phase);
+            counts.Add(phase, DrawnCounts.Of(game.World));
+            if (phase == "reload")
             {
-                meter.End("reload");
                 return;
             }
-            decided |= spreading && board.TaskList.Count == 0 && !GameManager.I!.IsGameStart;
-            meter.End(decided ? "win panel" : input.PointerHeld || input.PointerWentUp ? "drag" : spreading ? "spreading" : "play idle");
         }
+    }
+
+    private static string Phase(LevelManager board, in InputSnapshot input, bool spreading, ref bool decided)
+    {
+        decided |= spreading && board.TaskList.Count == 0 && !GameManager.I!.IsGameStart;
+        return decided ? "win panel" : input.PointerHeld || input.PointerWentUp ? "drag" : spreading ? "spreading" : "play idle";
     }
 }

@@ -6,8 +6,9 @@ namespace Chromarrow.WindowBench;
 
 /// <summary>Times the game and the bare raylib reference side by side on one display, prints the figures and judges them.</summary>
 /// <remarks>
-/// Each scene of the game runs in its own process and the reference after it with as many cubes, quads and text
-/// lines as that scene draws; every pair runs a few times and the median of the runs counts. Start-up is the time
+/// Each scene of the game runs in its own process and the reference after it, once for each phase of the scene, with
+/// as many cubes, quads and text lines as the frames of that phase drew; every round runs a few times and the median
+/// of the rounds counts. Start-up is the time
 /// from a process's start to the end of its first frame, for the game and the reference each published for this
 /// machine (precompiled, as a player's copy is) and started on a fresh data directory, as on a first start.
 /// </remarks>
@@ -34,12 +35,11 @@ internal static class WindowBenchmark
         output.WriteLine("scene / phase            frames   B/frame   main ms med / p99   process ms med / p99   main x ref   process x ref");
         foreach (var scene in Scenes)
         {
-            var (game, reference, counts) = MeasureScene(scene);
-            output.WriteLine($"{scene} (reference: {counts.Cubes} cubes, {counts.Sprites} quads in the world, {counts.Images} on the screen, {counts.Texts} text lines)");
-            output.WriteLine(Row("  reference", reference, reference));
-            foreach (var phase in game)
+            output.WriteLine(scene);
+            foreach (var (phase, reference, counts) in MeasureScene(scene))
             {
                 output.WriteLine(Row($"  {phase.Scene}", phase, reference));
+                output.WriteLine($"{Row("    reference", reference, reference)}   {counts.Cubes} cubes, {counts.Sprites} + {counts.Images} quads, {counts.Texts} texts");
                 Judge(scene, phase, reference, failures);
             }
         }
@@ -83,25 +83,39 @@ internal static class WindowBenchmark
         }
     }
 
-    private static (List<SceneFigures> Game, SceneFigures Reference, DrawnCounts Counts) MeasureScene(string scene)
+    private static List<(SceneFigures Game, SceneFigures Reference, DrawnCounts Counts)> MeasureScene(string scene)
     {
-        var gameRounds = new List<List<SceneFigures>>();
-        var referenceRounds = new List<SceneFigures>();
-        var counts = default(DrawnCounts);
+        var rounds = new List<List<(SceneFigures Game, SceneFigures Reference, DrawnCounts Counts)>>();
         for (var round = 0; round < Rounds; round++)
         {
             var lines = ChildProcess.Run("chromarrow-window-bench", ["--scene", scene]);
-            var numbers = lines.First(line => line.StartsWith("counts ", StringComparison.Ordinal)).Split(' ');
-            counts = new DrawnCounts(Number(numbers[1]), Number(numbers[2]), Number(numbers[3]), Number(numbers[4]));
-            gameRounds.Add([.. lines.Select(SceneFigures.Parse).OfType<SceneFigures>()]);
-            var reference = ChildProcess.Run("chromarrow-reference", [
-                "--cubes", Text(counts.Cubes), "--sprites", Text(counts.Sprites), "--quads", Text(counts.Images), "--texts", Text(counts.Texts),
-                "--frames", Text(ReferenceFrames), "--scene", "reference"]);
-            referenceRounds.Add(reference.Select(SceneFigures.Parse).OfType<SceneFigures>().Single());
+            var counts = lines.Select(PhaseCounts.Parse).OfType<(string Phase, DrawnCounts Counts)>().ToDictionary(line => line.Phase, line => line.Counts);
+            // Phases that drew the same share one run of the reference.
+            var references = new Dictionary<DrawnCounts, SceneFigures>();
+            rounds.Add([.. lines.Select(SceneFigures.Parse).OfType<SceneFigures>().Select(phase =>
+            {
+                var drawn = counts[phase.Scene];
+                if (!references.TryGetValue(drawn, out var reference))
+                {
+                    reference = MeasureReference(drawn);
+                    references.Add(drawn, reference);
+                }
+                return (phase, reference, drawn);
+            })]);
         }
-        var phases = gameRounds[0].Select(phase => phase.Scene).ToList();
-        var game = phases.Select(phase => Median(gameRounds.Select(round => round.First(figures => figures.Scene == phase)).ToList())).ToList();
-        return (game, Median(referenceRounds), counts);
+        return [.. rounds[0].Select(first =>
+        {
+            var same = rounds.Select(round => round.First(phase => phase.Game.Scene == first.Game.Scene)).ToList();
+            return (Median([.. same.Select(phase => phase.Game)]), Median([.. same.Select(phase => phase.Reference)]), first.Counts);
+        })];
+    }
+
+    private static SceneFigures MeasureReference(DrawnCounts counts)
+    {
+        var lines = ChildProcess.Run("chromarrow-reference", [
+            "--cubes", Text(counts.Cubes), "--sprites", Text(counts.Sprites), "--quads", Text(counts.Images), "--texts", Text(counts.Texts),
+            "--frames", Text(ReferenceFrames), "--scene", "reference"]);
+        return lines.Select(SceneFigures.Parse).OfType<SceneFigures>().Single();
     }
 
     private static (double Game, double Reference) MeasureStartup(PublishedPrograms published)
@@ -156,5 +170,4 @@ internal static class WindowBenchmark
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }
