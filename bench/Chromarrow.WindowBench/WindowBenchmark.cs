@@ -8,9 +8,9 @@ namespace Chromarrow.WindowBench;
 /// <remarks>
 /// Each scene of the game runs in its own process and the reference after it, once for each phase of the scene, with
 /// as many cubes, quads and text lines as the frames of that phase drew; every round runs a few times and the median
-/// of the rounds counts. Start-up is the time
-/// from a process's start to the end of its first frame, for the game and the reference each published for this
-/// machine (precompiled, as a player's copy is) and started on a fresh data directory, as on a first start.
+/// of the rounds counts. Start-up is the time from a process's start to the end of its first frame, for the game and
+/// the reference each published for this machine (precompiled, as a player's copy is) and started on a fresh data
+/// directory, as on a first start.
 /// </remarks>
 internal static class WindowBenchmark
 {
@@ -92,7 +92,8 @@ internal static class WindowBenchmark
             var counts = lines.Select(PhaseCounts.Parse).OfType<(string Phase, DrawnCounts Counts)>().ToDictionary(line => line.Phase, line => line.Counts);
             // Phases that drew the same share one run of the reference.
             var references = new Dictionary<DrawnCounts, SceneFigures>();
-            rounds.Add([.. lines.Select(SceneFigures.Parse).OfType<SceneFigures>().Select(phase =>
+            var phases = new List<(SceneFigures Game, SceneFigures Reference, DrawnCounts Counts)>();
+            foreach (var phase in lines.Select(SceneFigures.Parse).OfType<SceneFigures>())
             {
                 var drawn = counts[phase.Scene];
                 if (!references.TryGetValue(drawn, out var reference))
@@ -100,8 +101,9 @@ internal static class WindowBenchmark
                     reference = MeasureReference(drawn);
                     references.Add(drawn, reference);
                 }
-                return (phase, reference, drawn);
-            })]);
+                phases.Add((phase, reference, drawn));
+            }
+            rounds.Add(phases);
         }
         return [.. rounds[0].Select(first =>
         {
@@ -169,5 +171,4 @@ internal static class WindowBenchmark
         $"{name,-24} {figures.Frames,6} {figures.BytesPerFrame,9:F1} {figures.MainMedian,9:F3} / {figures.MainP99,6:F3} {figures.ProcessMedian,12:F3} / {figures.ProcessP99,7:F3} {figures.MainMedian / reference.MainMedian,11:F2} {figures.ProcessMedian / reference.ProcessMedian,14:F2}");
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
-
 }
