@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Chromarrow.Game.Board.Solving;
 
@@ -26,20 +27,29 @@ internal readonly struct CellSet : IEquatable<CellSet>
     public int Count => BitOperations.PopCount(_w0) + BitOperations.PopCount(_w1) + BitOperations.PopCount(_w2) + BitOperations.PopCount(_w3);
 
     /// <summary>The lowest cell index of a non-empty set.</summary>
-    public int First =>
+    public int First
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get =>
         _w0 != 0 ? BitOperations.TrailingZeroCount(_w0)
         : _w1 != 0 ? 64 + BitOperations.TrailingZeroCount(_w1)
         : _w2 != 0 ? 128 + BitOperations.TrailingZeroCount(_w2)
         : 192 + BitOperations.TrailingZeroCount(_w3);
+    }
 
     /// <summary>The set without its lowest cell.</summary>
-    public CellSet WithoutFirst =>
+    public CellSet WithoutFirst
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get =>
         _w0 != 0 ? new(_w0 & (_w0 - 1), _w1, _w2, _w3)
         : _w1 != 0 ? new(0, _w1 & (_w1 - 1), _w2, _w3)
         : _w2 != 0 ? new(0, 0, _w2 & (_w2 - 1), _w3)
         : new(0, 0, 0, _w3 & (_w3 - 1));
+    }
 
     /// <summary>The set holding only cell <paramref name="index"/>, 0 to <see cref="Capacity"/> - 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CellSet Of(int index)
     {
         var bit = 1UL << (index & 63);
@@ -107,6 +117,7 @@ internal readonly struct CellSet : IEquatable<CellSet>
         public int Current { get; private set; }
 
         /// <summary>Steps to the next cell; false past the last.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
             if (_left.IsEmpty)

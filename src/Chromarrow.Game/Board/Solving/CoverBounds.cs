@@ -18,9 +18,11 @@ internal sealed class CoverBounds(BoardLayout layout)
                 mostFilled += MostFilled(pattern, count, dropCells[pattern], targets, ref reachable);
             }
         }
+        Span<int> patterns = stackalloc int[BoardLayout.PatternCount];
+        patterns = patterns[..state.PatternsLeft(patterns)];
         return mostFilled >= targets.Count
             && (reachable & targets) == targets
-            && LoneCells(state, dropCells, targets) <= state.CubesLeft;
+            && LoneCells(state.CubesLeft, patterns, dropCells, targets) <= state.CubesLeft;
     }
 
     // The most target cells count cubes of the pattern cover together, each on a cell of its own; and what they can reach.
@@ -37,14 +39,14 @@ internal sealed class CoverBounds(BoardLayout layout)
     }
 
     // A greedy set of target cells no single drop can cover two of: each needs a cube of its own.
-    private int LoneCells(SearchState state, ReadOnlySpan<CellSet> dropCells, CellSet targets)
+    private int LoneCells(int cubesLeft, ReadOnlySpan<int> patterns, ReadOnlySpan<CellSet> dropCells, CellSet targets)
     {
         var chosen = CellSet.None;
         var count = 0;
-        for (var rest = targets; !rest.IsEmpty && count <= state.CubesLeft; rest = rest.WithoutFirst)
+        for (var rest = targets; !rest.IsEmpty && count <= cubesLeft; rest = rest.WithoutFirst)
         {
             var cell = rest.First;
-            if (!Partners(state, dropCells, cell).Overlaps(chosen))
+            if (!Partners(patterns, dropCells, cell).Overlaps(chosen))
             {
                 chosen |= CellSet.Of(cell);
                 count++;
@@ -53,15 +55,11 @@ internal sealed class CoverBounds(BoardLayout layout)
         return count;
     }
 
-    private CellSet Partners(SearchState state, ReadOnlySpan<CellSet> dropCells, int cell)
+    private CellSet Partners(ReadOnlySpan<int> patterns, ReadOnlySpan<CellSet> dropCells, int cell)
     {
         var partners = CellSet.Of(cell);
-        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        foreach (var pattern in patterns)
         {
-            if (state.CubesOf(pattern) == 0)
-            {
-                continue;
-            }
             foreach (var drop in layout.Coverers(pattern, cell) & dropCells[pattern])
             {
                 partners |= layout.Reach(pattern, drop);

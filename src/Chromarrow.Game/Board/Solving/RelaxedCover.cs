@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>Quick proofs that a state is lost: even with every drop at its furthest and the order ignored, no choice of drops covers the free cells.</summary>
@@ -25,15 +27,18 @@ internal sealed class RelaxedCover(BoardLayout layout)
     private bool MayCover(ulong tray, CellSet open, CellSet targets, Func<CellSet, CellSet> fill)
     {
         var state = new SearchState(CellSet.None, CellSet.None, tray);
-        var drops = new List<(int Pattern, CellSet Fill)>();
+        var drops = ArrayPool<(int Pattern, CellSet Fill)>.Shared.Rent(BoardLayout.PatternCount * open.Count);
+        var count = 0;
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
             foreach (var cell in state.CubesOf(pattern) > 0 ? open : CellSet.None)
             {
-                drops.Add((pattern, fill(layout.Reach(pattern, cell)) & targets));
+                drops[count++] = (pattern, fill(layout.Reach(pattern, cell)) & targets);
             }
         }
-        return new Run(layout.CellCount, drops).MayCover(targets, tray);
+        using var run = new Run(layout.CellCount, drops.AsSpan(0, count));
+        ArrayPool<(int Pattern, CellSet Fill)>.Shared.Return(drops);
+        return run.MayCover(targets, tray);
     }
 
     private CellSet FurthestFill(CellSet reach, CellSet standing)
@@ -47,8 +52,9 @@ internal sealed class RelaxedCover(BoardLayout layout)
         return fill;
     }
 
-    private sealed class Run
+    private sealed class Run : IDisposable
     {
+        private readonly int _count;
         private readonly int[] _patterns;
         private readonly CellSet[] _fills;
         private readonly int[] _sizes;
@@ -61,33 +67,36 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private readonly int[] _rivals;
         private readonly int[] _rivalStart;
 
-        // _byPattern[p]: the drops of pattern p, fullest first.
-        private readonly int[][] _byPattern;
+        // The drops of pattern p, fullest first: _patternDrops from _patternStart[p] to _patternStart[p + 1].
+        private readonly int[] _patternStart;
+        private readonly int[] _patternDrops;
 
         // _options[cell * PatternCount + pattern]: drops of the pattern, not excluded, that cover the cell.
         private readonly int[] _options;
-        private readonly int[] _best = new int[SearchState.MaxCubes];
+        private readonly int[] _best;
         private readonly int[] _counts;
 
         // The drops tried and left out at each open node, innermost last.
         private readonly int[] _tried;
         private int _triedCount;
 
-        // A run is made for nearly every state the solver decides, so the lists are laid out flat, counted first.
-        public Run(int cellCount, List<(int Pattern, CellSet Fill)> drops)
+        // A run is made for nearly every state the solver decides, so the lists are laid out flat, counted first, in
+        // arrays lent by the shared pools rather than made afresh each time.
+        public Run(int cellCount, Span<(int Pattern, CellSet Fill)> drops)
         {
-            // Fullest first, so that a cover, when there is one, turns up soon.
-            drops.Sort((a, b) => b.Fill.Count.CompareTo(a.Fill.Count));
-            drops = Undominated(drops);
-            var count = drops.Count;
-            _patterns = new int[count];
-            _fills = new CellSet[count];
-            _sizes = new int[count];
-            _excluded = new bool[count];
-            _tried = new int[count];
-            _counts = new int[cellCount];
-            _options = new int[cellCount * BoardLayout.PatternCount];
-            for (var drop = 0; drop < count; drop++)
+            SortFullestFirst(drops);
+            _count = Undominated(drops);
+            _patterns = Rent<int>(_count);
+            _fills = Rent<CellSet>(_count);
+            _sizes = Rent<int>(_count);
+            _excluded = Rent<bool>(_count);
+            _excluded.AsSpan(0, _count).Clear();
+            _tried = Rent<int>(_count);
+            _best = Rent<int>(SearchState.MaxCubes);
+            _counts = Rent<int>(cellCount);
+            _options = Rent<int>(cellCount * BoardLayout.PatternCount);
+            _options.AsSpan(0, cellCount * BoardLayout.PatternCount).Clear();
+            for (var drop = 0; drop < _count; drop++)
             {
                 (_patterns[drop], _fills[drop]) = drops[drop];
                 _sizes[drop] = _fills[drop].Count;
@@ -96,39 +105,64 @@ internal sealed class RelaxedCover(BoardLayout layout)
                     _options[(cell * BoardLayout.PatternCount) + _patterns[drop]]++;
                 }
             }
-            _byPattern = ByPattern(_patterns);
-            (_cellStart, _rivalStart) = Starts(cellCount, _options);
+            (_patternStart, _patternDrops) = ByPattern();
+            (_cellStart, _rivalStart) = Starts(cellCount);
             (_cellDrops, _rivals) = CellLists(cellCount);
         }
 
-        // The drops of each pattern, in drop order.
-        private static int[][] ByPattern(int[] patterns)
+        public void Dispose()
         {
-            var counts = new int[BoardLayout.PatternCount];
-            foreach (var pattern in patterns)
+            Return(_patterns);
+            Return(_fills);
+            Return(_sizes);
+            Return(_excluded);
+            Return(_tried);
+            Return(_best);
+            Return(_counts);
+            Return(_options);
+            Return(_patternStart);
+            Return(_patternDrops);
+            Return(_cellStart);
+            Return(_cellDrops);
+            Return(_rivals);
+            Return(_rivalStart);
+        }
+
+        private static T[] Rent<T>(int length) => ArrayPool<T>.Shared.Rent(length);
+
+        private static void Return<T>(T[] array) => ArrayPool<T>.Shared.Return(array);
+
+        // The drops of each pattern, in drop order, and where each pattern's begin.
+        private (int[] Start, int[] Drops) ByPattern()
+        {
+            var start = Rent<int>(BoardLayout.PatternCount + 1);
+            start.AsSpan(0, BoardLayout.PatternCount + 1).Clear();
+            for (var drop = 0; drop < _count; drop++)
             {
-                counts[pattern]++;
+                start[_patterns[drop] + 1]++;
             }
-            var byPattern = new int[BoardLayout.PatternCount][];
             for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
             {
-                byPattern[pattern] = new int[counts[pattern]];
-                counts[pattern] = 0;
+                start[pattern + 1] += start[pattern];
             }
-            for (var drop = 0; drop < patterns.Length; drop++)
+            Span<int> at = stackalloc int[BoardLayout.PatternCount];
+            start.AsSpan(0, BoardLayout.PatternCount).CopyTo(at);
+            var drops = Rent<int>(_count);
+            for (var drop = 0; drop < _count; drop++)
             {
-                byPattern[patterns[drop]][counts[patterns[drop]]++] = drop;
+                drops[at[_patterns[drop]]++] = drop;
             }
-            return byPattern;
+            return (start, drops);
         }
 
         // Each cell's drops in drop order, and again by pattern, at the places the starts give.
         private (int[] CellDrops, int[] Rivals) CellLists(int cellCount)
         {
-            var cellDrops = new int[_cellStart[cellCount]];
-            var rivals = new int[_cellStart[cellCount]];
-            var cellAt = _cellStart[..cellCount];
-            var rivalAt = new int[cellCount * BoardLayout.PatternCount];
+            var cellDrops = Rent<int>(_cellStart[cellCount]);
+            var rivals = Rent<int>(_cellStart[cellCount]);
+            var cellAt = Rent<int>(cellCount);
+            var rivalAt = Rent<int>(cellCount * BoardLayout.PatternCount);
+            _cellStart.AsSpan(0, cellCount).CopyTo(cellAt);
             for (var cell = 0; cell < cellCount; cell++)
             {
                 for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
@@ -136,7 +170,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
                     rivalAt[(cell * BoardLayout.PatternCount) + pattern] = _rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern];
                 }
             }
-            for (var drop = 0; drop < _patterns.Length; drop++)
+            for (var drop = 0; drop < _count; drop++)
             {
                 foreach (var cell in _fills[drop])
                 {
@@ -144,14 +178,16 @@ internal sealed class RelaxedCover(BoardLayout layout)
                     rivals[rivalAt[(cell * BoardLayout.PatternCount) + _patterns[drop]]++] = drop;
                 }
             }
+            Return(cellAt);
+            Return(rivalAt);
             return (cellDrops, rivals);
         }
 
         // Where each cell's drops begin in the flat lists, and where those of each of its patterns begin, from how many there are.
-        private static (int[] CellStart, int[] RivalStart) Starts(int cellCount, int[] options)
+        private (int[] CellStart, int[] RivalStart) Starts(int cellCount)
         {
-            var cellStart = new int[cellCount + 1];
-            var rivalStart = new int[cellCount * (BoardLayout.PatternCount + 1)];
+            var cellStart = Rent<int>(cellCount + 1);
+            var rivalStart = Rent<int>(cellCount * (BoardLayout.PatternCount + 1));
             var at = 0;
             for (var cell = 0; cell < cellCount; cell++)
             {
@@ -159,35 +195,72 @@ internal sealed class RelaxedCover(BoardLayout layout)
                 for (var pattern = 0; pattern <= BoardLayout.PatternCount; pattern++)
                 {
                     rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern] = at;
-                    at += pattern < BoardLayout.PatternCount ? options[(cell * BoardLayout.PatternCount) + pattern] : 0;
+                    at += pattern < BoardLayout.PatternCount ? _options[(cell * BoardLayout.PatternCount) + pattern] : 0;
                 }
             }
             cellStart[cellCount] = at;
             return (cellStart, rivalStart);
         }
 
-        // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well.
-        private static List<(int Pattern, CellSet Fill)> Undominated(List<(int Pattern, CellSet Fill)> fullestFirst)
+        // Fullest first, so that a cover, when there is one, turns up soon; by counting, as a fill holds at most every cell.
+        private static void SortFullestFirst(Span<(int Pattern, CellSet Fill)> drops)
         {
-            var kept = new List<(int Pattern, CellSet Fill)>();
-            var keptFills = new List<CellSet>?[BoardLayout.PatternCount];
+            // at[k]: the drops with fewer than k cells missing from a full set, and so where those missing k go.
+            Span<int> at = stackalloc int[CellSet.Capacity + 2];
+            at.Clear();
+            foreach (var drop in drops)
+            {
+                at[CellSet.Capacity - drop.Fill.Count + 1]++;
+            }
+            for (var missing = 1; missing < at.Length; missing++)
+            {
+                at[missing] += at[missing - 1];
+            }
+            var sorted = Rent<(int Pattern, CellSet Fill)>(drops.Length);
+            foreach (var drop in drops)
+            {
+                sorted[at[CellSet.Capacity - drop.Fill.Count]++] = drop;
+            }
+            sorted.AsSpan(0, drops.Length).CopyTo(drops);
+            Return(sorted);
+        }
+
+        // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well. The drops
+        // kept move to the front, in their order; each links to the next one kept of its pattern.
+        private static int Undominated(Span<(int Pattern, CellSet Fill)> fullestFirst)
+        {
+            Span<int> firstKept = stackalloc int[BoardLayout.PatternCount];
+            Span<int> lastKept = stackalloc int[BoardLayout.PatternCount];
+            firstKept.Fill(-1);
+            var nextKept = Rent<int>(fullestFirst.Length);
+            var kept = 0;
             foreach (var drop in fullestFirst)
             {
-                var ofPattern = keptFills[drop.Pattern] ??= [];
-                if (!IsHeldWhole(drop.Fill, ofPattern))
+                if (IsHeldWhole(drop.Fill, fullestFirst, nextKept, firstKept[drop.Pattern]))
                 {
-                    ofPattern.Add(drop.Fill);
-                    kept.Add(drop);
+                    continue;
                 }
+                nextKept[kept] = -1;
+                if (firstKept[drop.Pattern] < 0)
+                {
+                    firstKept[drop.Pattern] = kept;
+                }
+                else
+                {
+                    nextKept[lastKept[drop.Pattern]] = kept;
+                }
+                lastKept[drop.Pattern] = kept;
+                fullestFirst[kept++] = drop;
             }
+            Return(nextKept);
             return kept;
         }
 
-        private static bool IsHeldWhole(CellSet fill, List<CellSet> fills)
+        private static bool IsHeldWhole(CellSet fill, ReadOnlySpan<(int Pattern, CellSet Fill)> kept, int[] nextKept, int first)
         {
-            foreach (var other in fills)
+            for (var other = first; other >= 0; other = nextKept[other])
             {
-                if (fill.IsSubsetOf(other))
+                if (fill.IsSubsetOf(kept[other].Fill))
                 {
                     return true;
                 }
@@ -281,7 +354,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
                 }
                 var best = _best.AsSpan(0, count);
                 best.Clear();
-                foreach (var drop in _byPattern[pattern])
+                foreach (var drop in _patternDrops.AsSpan(_patternStart[pattern], _patternStart[pattern + 1] - _patternStart[pattern]))
                 {
                     if (_sizes[drop] <= best[^1])
                     {
@@ -301,15 +374,18 @@ internal sealed class RelaxedCover(BoardLayout layout)
         // the hard cells those that fewer drops than average cover, on which alone the bound is often tighter.
         private int CountOptions(CellSet uncovered, SearchState left, out CellSet hard)
         {
+            Span<int> patterns = stackalloc int[BoardLayout.PatternCount];
+            patterns = patterns[..left.PatternsLeft(patterns)];
             var total = 0;
             var hardest = uncovered.First;
             var fewest = int.MaxValue;
             foreach (var cell in uncovered)
             {
+                var options = _options.AsSpan(cell * BoardLayout.PatternCount, BoardLayout.PatternCount);
                 var count = 0;
-                for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+                foreach (var pattern in patterns)
                 {
-                    count += left.CubesOf(pattern) > 0 ? _options[(cell * BoardLayout.PatternCount) + pattern] : 0;
+                    count += options[pattern];
                 }
                 _counts[cell] = count;
                 total += count;

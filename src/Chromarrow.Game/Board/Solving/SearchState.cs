@@ -35,6 +35,18 @@ internal readonly record struct SearchState(CellSet Empty, CellSet Standing, ulo
         }
     }
 
+    /// <summary>Writes the patterns of which cubes are left into <paramref name="patterns"/>, lowest first, and gives how many there are.</summary>
+    public int PatternsLeft(Span<int> patterns)
+    {
+        var count = 0;
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            patterns[count] = pattern;
+            count += CubesOf(pattern) > 0 ? 1 : 0;
+        }
+        return count;
+    }
+
     /// <summary>The tray count that holds one cube of <paramref name="pattern"/>.</summary>
     public static ulong OneCube(int pattern) => 1UL << (BitsPerPattern * pattern);
 
