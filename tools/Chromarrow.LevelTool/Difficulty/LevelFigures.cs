@@ -25,9 +25,17 @@ internal sealed record LevelFigures(DatabaseEntry Entry, LevelFacts? Facts, Leve
     private static int FirstDrops(DatabaseEntry entry) => entry.Level is { } level && LevelFacts.Of(level) is var facts ? facts.FreeCells * facts.TrayCubes : 0;
 
     /// <summary>The figures of <paramref name="entry"/>.</summary>
-    public static LevelFigures Measure(DatabaseEntry entry) => entry.Level is { } level
-        ? new LevelFigures(entry, LevelFacts.Of(level), LevelAnalyzer.Analyze(level), ThinkingPlayers.Measure(level))
-        : new LevelFigures(entry, null, null, null);
+    public static LevelFigures Measure(DatabaseEntry entry)
+    {
+        if (entry.Level is not { } level)
+        {
+            return new LevelFigures(entry, null, null, null);
+        }
+        LevelAnalysis? analysis = null;
+        PlayerMeasure? players = null;
+        Parallel.Invoke(() => analysis = LevelAnalyzer.Analyze(level), () => players = ThinkingPlayers.Measure(level));
+        return new LevelFigures(entry, LevelFacts.Of(level), analysis, players);
+    }
 
     /// <summary>The level's point on the curve, or null when it does not load; an unwinnable level is lost by both players.</summary>
     public CurvePoint? Point(bool breather) => Analysis is { } analysis && Players is { } players

@@ -16,8 +16,11 @@ public static class ThinkingPlayers
     public static PlayerMeasure Measure(Level level, long workLimit = DefaultWorkLimit)
     {
         var compiled = CompiledBoard.Of(new BoardModel(level));
-        return new PlayerMeasure(
-            new WinChances(new GreedyChooser(compiled), workLimit).Of(compiled.Start),
-            new WinChances(new LookAheadChooser(compiled), workLimit).Of(compiled.Start));
+        PlayerChance greedy = default, lookAhead = default;
+        // The two players share only the board's tables, which are safe to read from many threads.
+        Parallel.Invoke(
+            () => greedy = new WinChances(new GreedyChooser(compiled), workLimit).Of(compiled.Start),
+            () => lookAhead = new WinChances(new LookAheadChooser(compiled), workLimit).Of(compiled.Start));
+        return new PlayerMeasure(greedy, lookAhead);
     }
 }
