@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 
 namespace Chromarrow.Game.Board.Solving;
 
@@ -14,32 +15,61 @@ namespace Chromarrow.Game.Board.Solving;
 /// </remarks>
 internal sealed class RelaxedCover(BoardLayout layout)
 {
+    // The same cover is often asked about again, from the other drops tried in one state and the states they lead to.
+    private readonly ConcurrentDictionary<Question, bool> _answers = [];
+
+    // How a drop's fill is credited: its arms alone, with the furthest reach of the standing cubes they could set
+    // off, or its arms only when they meet no standing cube.
+    private enum Credit
+    {
+        Arms,
+        Furthest,
+        Quiet,
+    }
+
     /// <summary>False when no drops of the cubes left in <paramref name="state"/> on cells of <paramref name="open"/> could together cover its free cells.</summary>
     public bool MayCover(SearchState state, CellSet open) =>
         open.Count >= state.CubesLeft
-        && MayCover(state.Tray, open, state.Empty & ~layout.ChainReach(state.Standing), reach => reach)
-        && (state.Standing.IsEmpty || MayCover(state.Tray, open, state.Empty, reach => FurthestFill(reach, state.Standing)));
+        && MayCover(new Question(state.Tray, open, state.Empty & ~layout.ChainReach(state.Standing), CellSet.None, Credit.Arms))
+        && (state.Standing.IsEmpty || MayCover(new Question(state.Tray, open, state.Empty, state.Standing, Credit.Furthest)));
 
     /// <summary>False when no drops of the cubes of <paramref name="tray"/> on cells of <paramref name="open"/>, with arms meeting none of the cubes <paramref name="standing"/>, could together cover <paramref name="targets"/>.</summary>
     public bool MayCoverQuietly(ulong tray, CellSet open, CellSet targets, CellSet standing) =>
-        MayCover(tray, open, targets, reach => !reach.Overlaps(standing) ? reach : CellSet.None);
+        MayCover(new Question(tray, open, targets, standing, Credit.Quiet));
 
-    private bool MayCover(ulong tray, CellSet open, CellSet targets, Func<CellSet, CellSet> fill)
+    private bool MayCover(in Question question)
     {
-        var state = new SearchState(CellSet.None, CellSet.None, tray);
-        var drops = ArrayPool<(int Pattern, CellSet Fill)>.Shared.Rent(BoardLayout.PatternCount * open.Count);
+        if (!_answers.TryGetValue(question, out var answer))
+        {
+            answer = Answer(question);
+            _answers.TryAdd(question, answer);
+        }
+        return answer;
+    }
+
+    private bool Answer(in Question question)
+    {
+        var state = new SearchState(CellSet.None, CellSet.None, question.Tray);
+        var drops = ArrayPool<(int Pattern, CellSet Fill)>.Shared.Rent(BoardLayout.PatternCount * question.Open.Count);
         var count = 0;
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
-            foreach (var cell in state.CubesOf(pattern) > 0 ? open : CellSet.None)
+            foreach (var cell in state.CubesOf(pattern) > 0 ? question.Open : CellSet.None)
             {
-                drops[count++] = (pattern, fill(layout.Reach(pattern, cell)) & targets);
+                drops[count++] = (pattern, Fill(layout.Reach(pattern, cell), question) & question.Targets);
             }
         }
         using var run = new Run(layout.CellCount, drops.AsSpan(0, count));
         ArrayPool<(int Pattern, CellSet Fill)>.Shared.Return(drops);
-        return run.MayCover(targets, tray);
+        return run.MayCover(question.Targets, question.Tray);
     }
+
+    private CellSet Fill(CellSet reach, in Question question) => question.Credit switch
+    {
+        Credit.Arms => reach,
+        Credit.Furthest => FurthestFill(reach, question.Standing),
+        _ => !reach.Overlaps(question.Standing) ? reach : CellSet.None,
+    };
 
     private CellSet FurthestFill(CellSet reach, CellSet standing)
     {
@@ -51,6 +81,9 @@ internal sealed class RelaxedCover(BoardLayout layout)
         }
         return fill;
     }
+
+    // What is asked of a cover: the tray, the cells its cubes may go on, the cells to cover, the cubes standing and how fills are credited.
+    private readonly record struct Question(ulong Tray, CellSet Open, CellSet Targets, CellSet Standing, Credit Credit);
 
     private sealed class Run : IDisposable
     {
