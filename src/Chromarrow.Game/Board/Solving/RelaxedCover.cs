@@ -107,7 +107,6 @@ internal sealed class RelaxedCover(BoardLayout layout)
         // _options[cell * PatternCount + pattern]: drops of the pattern, not excluded, that cover the cell.
         private readonly int[] _options;
         private readonly int[] _best;
-        private readonly int[] _counts;
 
         // The drops tried and left out at each open node, innermost last.
         private readonly int[] _tried;
@@ -126,7 +125,6 @@ internal sealed class RelaxedCover(BoardLayout layout)
             _excluded.AsSpan(0, _count).Clear();
             _tried = Rent<int>(_count);
             _best = Rent<int>(SearchState.MaxCubes);
-            _counts = Rent<int>(cellCount);
             _options = Rent<int>(cellCount * BoardLayout.PatternCount);
             _options.AsSpan(0, cellCount * BoardLayout.PatternCount).Clear();
             for (var drop = 0; drop < _count; drop++)
@@ -151,7 +149,6 @@ internal sealed class RelaxedCover(BoardLayout layout)
             Return(_excluded);
             Return(_tried);
             Return(_best);
-            Return(_counts);
             Return(_options);
             Return(_patternStart);
             Return(_patternDrops);
@@ -314,11 +311,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             {
                 return false;
             }
-            var hardest = CountOptions(uncovered, left, out var hard);
-            if (!FillsEnough(hard, left))
-            {
-                return false;
-            }
+            var hardest = HardestCell(uncovered, left);
             var openedAt = _triedCount;
             var found = false;
             foreach (var drop in _cellDrops.AsSpan(_cellStart[hardest], _cellStart[hardest + 1] - _cellStart[hardest]))
@@ -403,13 +396,11 @@ internal sealed class RelaxedCover(BoardLayout layout)
             return total >= uncovered.Count;
         }
 
-        // Counts the drops still allowed over each uncovered cell: the hardest cell is the one fewest drops cover, and
-        // the hard cells those that fewer drops than average cover, on which alone the bound is often tighter.
-        private int CountOptions(CellSet uncovered, SearchState left, out CellSet hard)
+        // The uncovered cell that the fewest drops still allowed cover.
+        private int HardestCell(CellSet uncovered, SearchState left)
         {
             Span<int> patterns = stackalloc int[BoardLayout.PatternCount];
             patterns = patterns[..left.PatternsLeft(patterns)];
-            var total = 0;
             var hardest = uncovered.First;
             var fewest = int.MaxValue;
             foreach (var cell in uncovered)
@@ -420,17 +411,15 @@ internal sealed class RelaxedCover(BoardLayout layout)
                 {
                     count += options[pattern];
                 }
-                _counts[cell] = count;
-                total += count;
                 if (count < fewest)
                 {
                     (hardest, fewest) = (cell, count);
                 }
-            }
-            hard = CellSet.None;
-            foreach (var cell in uncovered)
-            {
-                hard |= _counts[cell] * uncovered.Count <= total ? CellSet.Of(cell) : CellSet.None;
+                if (fewest == 0)
+                {
+                    // A cell no drop covers fails the search whatever else is looked at.
+                    break;
+                }
             }
             return hardest;
         }
