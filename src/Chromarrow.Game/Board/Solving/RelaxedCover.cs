@@ -60,6 +60,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             }
         }
         using var run = new Run(layout.CellCount, drops.AsSpan(0, count));
+        // The run has laid the drops out in arrays of its own.
         ArrayPool<(int Pattern, CellSet Fill)>.Shared.Return(drops);
         return run.MayCover(question.Targets, question.Tray);
     }
