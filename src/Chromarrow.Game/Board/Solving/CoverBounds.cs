@@ -8,18 +8,14 @@ internal sealed class CoverBounds(BoardLayout layout)
     public bool CanCover(ulong tray, ReadOnlySpan<CellSet> dropCells, CellSet targets)
     {
         var state = new SearchState(targets, CellSet.None, tray);
-        var reachable = CellSet.None;
-        var mostFilled = 0;
-        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
-        {
-            var count = state.CubesOf(pattern);
-            if (count > 0)
-            {
-                mostFilled += MostFilled(pattern, count, dropCells[pattern], targets, ref reachable);
-            }
-        }
         Span<int> patterns = stackalloc int[BoardLayout.PatternCount];
         patterns = patterns[..state.PatternsLeft(patterns)];
+        var reachable = CellSet.None;
+        var mostFilled = 0;
+        foreach (var pattern in patterns)
+        {
+            mostFilled += MostFilled(pattern, state.CubesOf(pattern), dropCells[pattern], targets, ref reachable);
+        }
         return mostFilled >= targets.Count
             && (reachable & targets) == targets
             && LoneCells(state.CubesLeft, patterns, dropCells, targets) <= state.CubesLeft;
