@@ -18,6 +18,10 @@ internal sealed class RelaxedCover(BoardLayout layout)
     // The same cover is often asked about again, from the other drops tried in one state and the states they lead to.
     private readonly ConcurrentDictionary<Question, bool> _answers = [];
 
+    // Questions being answered now. Threads deciding sibling drops reach the same states side by side, each asking
+    // what another is already working out: they wait for its answer instead of repeating its search.
+    private readonly ConcurrentDictionary<Question, Task<bool>> _asking = [];
+
     // How a drop's fill is credited: its arms alone, with the furthest reach of the standing cubes they could set
     // off, or its arms only when they meet no standing cube.
     private enum Credit
@@ -39,12 +43,32 @@ internal sealed class RelaxedCover(BoardLayout layout)
 
     private bool MayCover(in Question question)
     {
-        if (!_answers.TryGetValue(question, out var answer))
+        if (_answers.TryGetValue(question, out var answer))
+        {
+            return answer;
+        }
+        var mine = new TaskCompletionSource<bool>();
+        var asked = _asking.GetOrAdd(question, mine.Task);
+        if (asked != mine.Task)
+        {
+            return asked.GetAwaiter().GetResult();
+        }
+        try
         {
             answer = Answer(question);
             _answers.TryAdd(question, answer);
+            mine.SetResult(answer);
+            return answer;
         }
-        return answer;
+        catch (Exception problem)
+        {
+            mine.SetException(problem);
+            throw;
+        }
+        finally
+        {
+            _asking.TryRemove(question, out _);
+        }
     }
 
     private bool Answer(in Question question)
