@@ -11,12 +11,13 @@ public static class LevelAnalyzer
         var search = compiled.Search;
         var line = search.Line(compiled.Start);
         var firstMoves = search.Drops(compiled.Start).ToList();
-        return new LevelAnalysis(
-            line == null ? null : compiled.MovesOf(line),
-            firstMoves.Count,
-            search.CanWinAfter(firstMoves, line).Count(wins => wins),
-            compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)),
-            DifficultyOf(compiled, line, seed));
+        var (winningFirstMoves, randomWinRate, difficulty) = (0, 0.0, 0.0);
+        // Each part draws from a generator of its own, so running them side by side changes no figure.
+        Parallel.Invoke(
+            () => winningFirstMoves = search.CanWinAfter(firstMoves, line).Count(wins => wins),
+            () => randomWinRate = compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)),
+            () => difficulty = DifficultyOf(compiled, line, seed));
+        return new LevelAnalysis(line == null ? null : compiled.MovesOf(line), firstMoves.Count, winningFirstMoves, randomWinRate, difficulty);
     }
 
     /// <summary>The share, 0..1, of random games won and the difficulty of <paramref name="level"/>, as <see cref="Analyze"/> gives them, without the costlier count of winning first moves.</summary>

@@ -12,34 +12,46 @@ internal sealed class LuckEstimate(WinSearch search)
     public const int SampledDrops = 40;
 
     /// <summary>The sum over the states of <paramref name="line"/> from <paramref name="start"/> of -log2 of the chance a random drop keeps it winnable.</summary>
+    /// <remarks>The drops weighed at every state are drawn first, in the line's order, so that the seed alone decides them, and then decided all together.</remarks>
     public double Of(SearchState start, IReadOnlyList<SearchDrop> line, Random random)
     {
-        var luck = 0.0;
+        var weighings = new List<Weighing>(line.Count);
         var state = start;
         for (var i = 0; i < line.Count; i++)
         {
-            var rest = line.Skip(i).ToList();
-            luck -= Math.Log2(Math.Max(SafeShare(state, rest, random), WinSearch.Weight(state, line[i])));
+            weighings.Add(Weigh(state, [.. line.Skip(i)], random));
             state = line[i].Next;
+        }
+        var wins = search.CanWinAfter([.. weighings.Select(weighing => (weighing.Drops, (IReadOnlyList<SearchDrop>?)weighing.Rest))]);
+        var luck = 0.0;
+        for (var i = 0; i < line.Count; i++)
+        {
+            luck -= Math.Log2(Math.Max(weighings[i].SafeShare(wins[i]), WinSearch.Weight(weighings[i].State, line[i])));
         }
         return luck;
     }
 
-    // The rest of the line, which wins from state, is replayed after the drops weighed there before they are searched.
-    private double SafeShare(SearchState state, IReadOnlyList<SearchDrop> rest, Random random)
+    // Every drop when there are few, else some drawn at random; the rest of the line, which wins from the state, is
+    // replayed after them before they are searched.
+    private Weighing Weigh(SearchState state, IReadOnlyList<SearchDrop> rest, Random random)
     {
         if (state.DropCount <= SampledDrops)
         {
-            return search.SafeShare(state, rest);
+            return new Weighing(state, [.. search.Drops(state)], rest, Sampled: false);
         }
-        // The drops are drawn one after another, so that the seed alone decides them, and then decided together.
-        var drawn = Enumerable.Range(0, SampledDrops).Select(_ => RandomNext(state, random)).ToList();
-        return search.CanWinAfter(drawn, rest).Count(wins => wins) / (double)SampledDrops;
+        return new Weighing(state, [.. Enumerable.Range(0, SampledDrops).Select(_ => RandomNext(state, random))], rest, Sampled: true);
     }
 
     private SearchDrop RandomNext(SearchState state, Random random)
     {
         var pattern = RandomDrop.Pattern(state, random);
         return search.Drop(state, pattern, RandomDrop.Cell(state.Empty, random));
+    }
+
+    // The drops weighed at one state of the line, and the chance a random drop keeps it winnable once they are decided.
+    private sealed record Weighing(SearchState State, IReadOnlyList<SearchDrop> Drops, IReadOnlyList<SearchDrop> Rest, bool Sampled)
+    {
+        public double SafeShare(bool[] wins) =>
+            Sampled ? wins.Count(win => win) / (double)SampledDrops : WinSearch.SafeShare(State, Drops, wins);
     }
 }

@@ -25,17 +25,29 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
 
     /// <summary>Whether some order of drops wins after each of <paramref name="drops"/>, all made in one state, in their order, decided over every core.</summary>
     /// <remarks>The lines found after some of the drops, and <paramref name="winningLine"/> when given, a line that wins from the state they are made in, are tried on the others first (see <see cref="SiblingLines"/>).</remarks>
-    public bool[] CanWinAfter(IReadOnlyList<SearchDrop> drops, IReadOnlyList<SearchDrop>? winningLine = null)
+    public bool[] CanWinAfter(IReadOnlyList<SearchDrop> drops, IReadOnlyList<SearchDrop>? winningLine = null) => CanWinAfter([(drops, winningLine)])[0];
+
+    /// <summary>For each group, whether some order of drops wins after each of its drops, made in a state of the group's own with its own winning line when given, as the one-group form decides them; every group is decided at once, over every core.</summary>
+    public bool[][] CanWinAfter(IReadOnlyList<(IReadOnlyList<SearchDrop> Drops, IReadOnlyList<SearchDrop>? WinningLine)> groups)
+    {
+        var lines = groups.Select(group => SiblingsOf(group.WinningLine)).ToArray();
+        var wins = groups.Select(group => new bool[group.Drops.Count]).ToArray();
+        var every = groups.SelectMany((group, g) => Enumerable.Range(0, group.Drops.Count).Select(i => (Group: g, Drop: i))).ToList();
+        // One drop at a time to each core, since a few drops cost more than all the others together.
+        Parallel.ForEach(
+            Partitioner.Create(every, EnumerablePartitionerOptions.NoBuffering),
+            at => wins[at.Group][at.Drop] = CanWinAfter(groups[at.Group].Drops[at.Drop], lines[at.Group]));
+        return wins;
+    }
+
+    private SiblingLines SiblingsOf(IReadOnlyList<SearchDrop>? winningLine)
     {
         var lines = new SiblingLines(cascades);
         if (winningLine is { Count: > 0 })
         {
             lines.Add(winningLine[0], [.. winningLine.Skip(1).Select(drop => (drop.Pattern, drop.Cell))]);
         }
-        var wins = new bool[drops.Count];
-        // One drop at a time to each core, since a few drops cost more than all the others together.
-        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, drops.Count), EnumerablePartitionerOptions.NoBuffering), i => wins[i] = CanWinAfter(drops[i], lines));
-        return wins;
+        return lines;
     }
 
     private bool CanWinAfter(SearchDrop drop, SiblingLines lines)
@@ -79,9 +91,12 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
     public double SafeShare(SearchState state, IReadOnlyList<SearchDrop>? winningLine = null)
     {
         var drops = Drops(state).ToList();
-        var wins = CanWinAfter(drops, winningLine);
-        return drops.Select((drop, i) => wins[i] ? Weight(state, drop) : 0).Sum();
+        return SafeShare(state, drops, CanWinAfter(drops, winningLine));
     }
+
+    /// <summary>The chance, 0..1, that a random drop is one of <paramref name="drops"/>, every drop allowed in <paramref name="state"/> in the order <see cref="Drops"/> gives, that <paramref name="wins"/> marks as keeping it winnable.</summary>
+    public static double SafeShare(SearchState state, IReadOnlyList<SearchDrop> drops, bool[] wins) =>
+        drops.Select((drop, i) => wins[i] ? Weight(state, drop) : 0).Sum();
 
     /// <summary>The chance, 0..1, that a random drop makes exactly <paramref name="drop"/>: its pattern's share of the cubes, over the free cells.</summary>
     public static double Weight(SearchState state, SearchDrop drop) => state.CubesOf(drop.Pattern) / (state.CubesLeft * (double)state.Empty.Count);
