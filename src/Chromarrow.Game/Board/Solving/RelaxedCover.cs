@@ -74,19 +74,43 @@ internal sealed class RelaxedCover(BoardLayout layout)
     private bool Answer(in Question question)
     {
         var state = new SearchState(CellSet.None, CellSet.None, question.Tray);
-        var drops = ArrayPool<(int Pattern, CellSet Fill)>.Shared.Rent(BoardLayout.PatternCount * question.Open.Count);
+        var drops = ArrayPool<(int Pattern, int Cell, CellSet Fill)>.Shared.Rent(BoardLayout.PatternCount * question.Open.Count);
         var count = 0;
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
             foreach (var cell in state.CubesOf(pattern) > 0 ? question.Open : CellSet.None)
             {
-                drops[count++] = (pattern, Fill(layout.Reach(pattern, cell), question) & question.Targets);
+                drops[count++] = (pattern, cell, Fill(layout.Reach(pattern, cell), question) & question.Targets);
             }
         }
-        using var run = new Run(layout.CellCount, drops.AsSpan(0, count));
-        // The run has laid the drops out in arrays of its own.
-        ArrayPool<(int Pattern, CellSet Fill)>.Shared.Return(drops);
-        return run.MayCover(question.Targets, question.Tray);
+        var kept = Run.KeepUndominated(drops.AsSpan(0, count));
+        // The drops kept are all the search looks at, and they are those the cells they stand on alone give: a
+        // question whose other open cells differ is the same question.
+        var same = question with { Open = CellsOf(drops.AsSpan(0, kept)) };
+        if (same != question && _answers.TryGetValue(same, out var known))
+        {
+            ArrayPool<(int Pattern, int Cell, CellSet Fill)>.Shared.Return(drops);
+            return known;
+        }
+        bool answer;
+        using (var run = new Run(layout.CellCount, drops.AsSpan(0, kept)))
+        {
+            // The run has laid the drops out in arrays of its own.
+            ArrayPool<(int Pattern, int Cell, CellSet Fill)>.Shared.Return(drops);
+            answer = run.MayCover(question.Targets, question.Tray);
+        }
+        _answers.TryAdd(same, answer);
+        return answer;
+    }
+
+    private static CellSet CellsOf(ReadOnlySpan<(int Pattern, int Cell, CellSet Fill)> drops)
+    {
+        var cells = CellSet.None;
+        foreach (var drop in drops)
+        {
+            cells |= CellSet.Of(drop.Cell);
+        }
+        return cells;
     }
 
     private CellSet Fill(CellSet reach, in Question question) => question.Credit switch
@@ -139,10 +163,10 @@ internal sealed class RelaxedCover(BoardLayout layout)
 
         // A run is made for nearly every state the solver decides, so the lists are laid out flat, counted first, in
         // arrays lent by the shared pools rather than made afresh each time.
-        public Run(int cellCount, Span<(int Pattern, CellSet Fill)> drops)
+        // A run over drops KeepUndominated has left.
+        public Run(int cellCount, ReadOnlySpan<(int Pattern, int Cell, CellSet Fill)> drops)
         {
-            SortFullestFirst(drops);
-            _count = Undominated(drops);
+            _count = drops.Length;
             _patterns = Rent<int>(_count);
             _fills = Rent<CellSet>(_count);
             _sizes = Rent<int>(_count);
@@ -154,7 +178,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             _options.AsSpan(0, cellCount * BoardLayout.PatternCount).Clear();
             for (var drop = 0; drop < _count; drop++)
             {
-                (_patterns[drop], _fills[drop]) = drops[drop];
+                (_patterns[drop], _, _fills[drop]) = drops[drop];
                 _sizes[drop] = _fills[drop].Count;
                 foreach (var cell in _fills[drop])
                 {
@@ -258,7 +282,14 @@ internal sealed class RelaxedCover(BoardLayout layout)
         }
 
         // Fullest first, so that a cover, when there is one, turns up soon; by counting, as a fill holds at most every cell.
-        private static void SortFullestFirst(Span<(int Pattern, CellSet Fill)> drops)
+        /// <summary>Sorts <paramref name="drops"/> fullest first and moves those no other drop of their pattern holds whole to the front, in order; gives how many.</summary>
+        public static int KeepUndominated(Span<(int Pattern, int Cell, CellSet Fill)> drops)
+        {
+            SortFullestFirst(drops);
+            return Undominated(drops);
+        }
+
+        private static void SortFullestFirst(Span<(int Pattern, int Cell, CellSet Fill)> drops)
         {
             // at[k]: the drops with fewer than k cells missing from a full set, and so where those missing k go.
             Span<int> at = stackalloc int[CellSet.Capacity + 2];
@@ -271,7 +302,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             {
                 at[missing] += at[missing - 1];
             }
-            var sorted = Rent<(int Pattern, CellSet Fill)>(drops.Length);
+            var sorted = Rent<(int Pattern, int Cell, CellSet Fill)>(drops.Length);
             foreach (var drop in drops)
             {
                 sorted[at[CellSet.Capacity - drop.Fill.Count]++] = drop;
@@ -282,7 +313,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
 
         // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well. The drops
         // kept move to the front, in their order; each links to the next one kept of its pattern.
-        private static int Undominated(Span<(int Pattern, CellSet Fill)> fullestFirst)
+        private static int Undominated(Span<(int Pattern, int Cell, CellSet Fill)> fullestFirst)
         {
             Span<int> firstKept = stackalloc int[BoardLayout.PatternCount];
             Span<int> lastKept = stackalloc int[BoardLayout.PatternCount];
@@ -311,7 +342,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             return kept;
         }
 
-        private static bool IsHeldWhole(CellSet fill, ReadOnlySpan<(int Pattern, CellSet Fill)> kept, int[] nextKept, int first)
+        private static bool IsHeldWhole(CellSet fill, ReadOnlySpan<(int Pattern, int Cell, CellSet Fill)> kept, int[] nextKept, int first)
         {
             for (var other = first; other >= 0; other = nextKept[other])
             {
