@@ -7,6 +7,8 @@ namespace Chromarrow.Game.Board.Solving;
 /// off the cubes its arms meet. The run takes the uncovered cell the fewest drops can cover and tries each of them, so a
 /// cell nothing can reach fails at once, and each drop tried there is left out of the tries after it, since every
 /// plan with it has then been ruled out. Cubes left once all is covered go wherever the order leaves a free cell.
+/// Before a cell is branched on, the quiet relaxed cover (see <see cref="RelaxedCover"/>), which ignores the order,
+/// may prove the cubes left cannot cover the rest at all.
 /// </remarks>
 internal sealed class CoverRun
 {
@@ -14,6 +16,8 @@ internal sealed class CoverRun
 
     private readonly BoardLayout _layout;
     private readonly CoverBounds _bounds;
+    private readonly RelaxedCover _relaxed;
+    private readonly CellSet _neverFired;
     private readonly CellSet _empty;
     private readonly CellSet[] _fired;
     private readonly int _firingCount;
@@ -32,10 +36,12 @@ internal sealed class CoverRun
     private int _count;
 
     /// <summary>A run from the free cells <paramref name="empty"/>, with the drops <paramref name="firing"/> made in this order among themselves, leaving <paramref name="neverFired"/> standing.</summary>
-    public CoverRun(BoardLayout layout, CoverBounds bounds, CellSet empty, IReadOnlyList<FiringDrop> firing, CellSet neverFired)
+    public CoverRun(BoardLayout layout, CoverBounds bounds, RelaxedCover relaxed, CellSet empty, IReadOnlyList<FiringDrop> firing, CellSet neverFired)
     {
         _layout = layout;
         _bounds = bounds;
+        _relaxed = relaxed;
+        _neverFired = neverFired;
         _empty = empty;
         _fired = [.. firing.Select(drop => drop.Cascade.Fired)];
         _firingCount = firing.Count;
@@ -104,7 +110,7 @@ internal sealed class CoverRun
         {
             return TwoMayCover(uncovered, left, dropCells) && Cover(uncovered, left, open);
         }
-        return _bounds.CanCover(tray, dropCells, uncovered) && Cover(uncovered, left, open);
+        return _bounds.CanCover(tray, dropCells, uncovered) && _relaxed.MayCoverQuietly(tray, open, uncovered, _neverFired) && Cover(uncovered, left, open);
     }
 
     // Whether two drops, on cells of their patterns' entries in dropCells and in any order, could cover every cell of uncovered.
