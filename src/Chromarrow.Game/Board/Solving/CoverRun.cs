@@ -15,7 +15,6 @@ internal sealed class CoverRun
     private const int MaxDrops = SearchState.MaxCubes;
 
     private readonly BoardLayout _layout;
-    private readonly CoverBounds _bounds;
     private readonly RelaxedCover _relaxed;
     private readonly CellSet _neverFired;
     private readonly CellSet _empty;
@@ -36,10 +35,9 @@ internal sealed class CoverRun
     private int _count;
 
     /// <summary>A run from the free cells <paramref name="empty"/>, with the drops <paramref name="firing"/> made in this order among themselves, leaving <paramref name="neverFired"/> standing.</summary>
-    public CoverRun(BoardLayout layout, CoverBounds bounds, RelaxedCover relaxed, CellSet empty, IReadOnlyList<FiringDrop> firing, CellSet neverFired)
+    public CoverRun(BoardLayout layout, RelaxedCover relaxed, CellSet empty, IReadOnlyList<FiringDrop> firing, CellSet neverFired)
     {
         _layout = layout;
-        _bounds = bounds;
         _relaxed = relaxed;
         _neverFired = neverFired;
         _empty = empty;
@@ -102,15 +100,15 @@ internal sealed class CoverRun
             dropCells[last] = WholeCoverers(last, uncovered, open & ~_blocked[last]);
             return TryEach(dropCells, uncovered, left);
         }
-        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
-        {
-            dropCells[pattern] = open & ~_blocked[pattern];
-        }
         if (left.CubesLeft == 2)
         {
+            for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+            {
+                dropCells[pattern] = open & ~_blocked[pattern];
+            }
             return TwoMayCover(uncovered, left, dropCells) && Cover(uncovered, left, open);
         }
-        return _bounds.CanCover(tray, dropCells, uncovered) && _relaxed.MayCoverQuietly(tray, open, uncovered, _neverFired) && Cover(uncovered, left, open);
+        return _relaxed.MayCoverQuietly(tray, open, uncovered, _neverFired) && Cover(uncovered, left, open);
     }
 
     // Whether two drops, on cells of their patterns' entries in dropCells and in any order, could cover every cell of uncovered.

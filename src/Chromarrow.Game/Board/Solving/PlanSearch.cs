@@ -44,7 +44,7 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
             }
         }
         return _relaxed.MayCoverQuietly(state.Tray, open, state.Empty, state.Standing)
-            ? new CoverRun(layout, bounds, _relaxed, empty, firing, state.Standing).Solve(state.Empty, state.Tray)
+            ? new CoverRun(layout, _relaxed, empty, firing, state.Standing).Solve(state.Empty, state.Tray)
             : null;
     }
 
