@@ -74,13 +74,13 @@ internal sealed class RelaxedCover(BoardLayout layout)
     private bool Answer(in Question question)
     {
         var state = new SearchState(CellSet.None, CellSet.None, question.Tray);
-        var drops = ArrayPool<(int Pattern, int Cell, CellSet Fill)>.Shared.Rent(BoardLayout.PatternCount * question.Open.Count);
+        var drops = ArrayPool<Drop>.Shared.Rent(BoardLayout.PatternCount * question.Open.Count);
         var count = 0;
         for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
         {
             foreach (var cell in state.CubesOf(pattern) > 0 ? question.Open : CellSet.None)
             {
-                drops[count++] = (pattern, cell, Fill(layout.Reach(pattern, cell), question) & question.Targets);
+                drops[count++] = new Drop(pattern, cell, Fill(layout.Reach(pattern, cell), question) & question.Targets);
             }
         }
         var kept = Run.KeepUndominated(drops.AsSpan(0, count));
@@ -89,21 +89,21 @@ internal sealed class RelaxedCover(BoardLayout layout)
         var same = question with { Open = CellsOf(drops.AsSpan(0, kept)) };
         if (same != question && _answers.TryGetValue(same, out var known))
         {
-            ArrayPool<(int Pattern, int Cell, CellSet Fill)>.Shared.Return(drops);
+            ArrayPool<Drop>.Shared.Return(drops);
             return known;
         }
         bool answer;
         using (var run = new Run(layout.CellCount, drops.AsSpan(0, kept)))
         {
             // The run has laid the drops out in arrays of its own.
-            ArrayPool<(int Pattern, int Cell, CellSet Fill)>.Shared.Return(drops);
+            ArrayPool<Drop>.Shared.Return(drops);
             answer = run.MayCover(question.Targets, question.Tray);
         }
         _answers.TryAdd(same, answer);
         return answer;
     }
 
-    private static CellSet CellsOf(ReadOnlySpan<(int Pattern, int Cell, CellSet Fill)> drops)
+    private static CellSet CellsOf(ReadOnlySpan<Drop> drops)
     {
         var cells = CellSet.None;
         foreach (var drop in drops)
@@ -130,6 +130,9 @@ internal sealed class RelaxedCover(BoardLayout layout)
         }
         return fill;
     }
+
+    // A cube of a pattern on a cell, and the target cells it is credited with filling.
+    private readonly record struct Drop(int Pattern, int Cell, CellSet Fill);
 
     // What is asked of a cover: the tray, the cells its cubes may go on, the cells to cover, the cubes standing and how fills are credited.
     private readonly record struct Question(ulong Tray, CellSet Open, CellSet Targets, CellSet Standing, Credit Credit);
@@ -161,10 +164,9 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private readonly int[] _tried;
         private int _triedCount;
 
-        // A run is made for nearly every state the solver decides, so the lists are laid out flat, counted first, in
-        // arrays lent by the shared pools rather than made afresh each time.
-        // A run over drops KeepUndominated has left.
-        public Run(int cellCount, ReadOnlySpan<(int Pattern, int Cell, CellSet Fill)> drops)
+        // A run over the drops KeepUndominated has left. It is made for nearly every state the solver decides, so the
+        // lists are laid out flat, counted first, in arrays lent by the shared pools rather than made afresh each time.
+        public Run(int cellCount, ReadOnlySpan<Drop> drops)
         {
             _count = drops.Length;
             _patterns = Rent<int>(_count);
@@ -281,15 +283,15 @@ internal sealed class RelaxedCover(BoardLayout layout)
             return (cellStart, rivalStart);
         }
 
-        // Fullest first, so that a cover, when there is one, turns up soon; by counting, as a fill holds at most every cell.
         /// <summary>Sorts <paramref name="drops"/> fullest first and moves those no other drop of their pattern holds whole to the front, in order; gives how many.</summary>
-        public static int KeepUndominated(Span<(int Pattern, int Cell, CellSet Fill)> drops)
+        public static int KeepUndominated(Span<Drop> drops)
         {
             SortFullestFirst(drops);
             return Undominated(drops);
         }
 
-        private static void SortFullestFirst(Span<(int Pattern, int Cell, CellSet Fill)> drops)
+        // Fullest first, so that a cover, when there is one, turns up soon; by counting, as a fill holds at most every cell.
+        private static void SortFullestFirst(Span<Drop> drops)
         {
             // at[k]: the drops with fewer than k cells missing from a full set, and so where those missing k go.
             Span<int> at = stackalloc int[CellSet.Capacity + 2];
@@ -302,7 +304,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             {
                 at[missing] += at[missing - 1];
             }
-            var sorted = Rent<(int Pattern, int Cell, CellSet Fill)>(drops.Length);
+            var sorted = Rent<Drop>(drops.Length);
             foreach (var drop in drops)
             {
                 sorted[at[CellSet.Capacity - drop.Fill.Count]++] = drop;
@@ -313,7 +315,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
 
         // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well. The drops
         // kept move to the front, in their order; each links to the next one kept of its pattern.
-        private static int Undominated(Span<(int Pattern, int Cell, CellSet Fill)> fullestFirst)
+        private static int Undominated(Span<Drop> fullestFirst)
         {
             Span<int> firstKept = stackalloc int[BoardLayout.PatternCount];
             Span<int> lastKept = stackalloc int[BoardLayout.PatternCount];
@@ -342,7 +344,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
             return kept;
         }
 
-        private static bool IsHeldWhole(CellSet fill, ReadOnlySpan<(int Pattern, int Cell, CellSet Fill)> kept, int[] nextKept, int first)
+        private static bool IsHeldWhole(CellSet fill, ReadOnlySpan<Drop> kept, int[] nextKept, int first)
         {
             for (var other = first; other >= 0; other = nextKept[other])
             {
