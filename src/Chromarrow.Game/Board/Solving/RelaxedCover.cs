@@ -10,8 +10,9 @@ namespace Chromarrow.Game.Board.Solving;
 /// with its arms and with the furthest reach of every standing cube it could set off, one after another. In both a drop
 /// may share its cell with another. Once the drops that set off cubes are chosen, the cubes left must cover what is
 /// left with drops that set off nothing, which is a third such cover. The search takes the cell the fewest drops cover and tries each of them, the later
-/// ones without the earlier: a cover using an earlier one was already ruled out. Most lost states fail here before any
-/// order of firing is tried.
+/// ones without the earlier: a cover using an earlier one was already ruled out. Drops with the same union often leave
+/// the same cells to cover with the same cubes: once that has failed, it fails again at once. Most lost states fail here
+/// before any order of firing is tried.
 /// </remarks>
 internal sealed class RelaxedCover(BoardLayout layout)
 {
@@ -139,6 +140,9 @@ internal sealed class RelaxedCover(BoardLayout layout)
 
     private sealed class Run : IDisposable
     {
+        // Failed nodes with fewer cubes left are quicker to search again than to remember.
+        private const int FewestCubesRemembered = 3;
+
         private readonly int _count;
         private readonly int[] _patterns;
         private readonly CellSet[] _fills;
@@ -160,6 +164,13 @@ internal sealed class RelaxedCover(BoardLayout layout)
         private readonly int[] _options;
         private readonly int[] _best;
 
+        // A set for each thread, lent to one run at a time: many runs are made, and growing a set afresh for each costs more.
+        [ThreadStatic]
+        private static HashSet<(CellSet Uncovered, ulong Tray)>? t_spareFailed;
+
+        // Nodes that failed, by the cells they left uncovered and the cubes they had left: see Search.
+        private readonly HashSet<(CellSet Uncovered, ulong Tray)> _failed;
+
         // The drops tried and left out at each open node, innermost last.
         private readonly int[] _tried;
         private int _triedCount;
@@ -175,6 +186,8 @@ internal sealed class RelaxedCover(BoardLayout layout)
             _excluded = Rent<bool>(_count);
             _excluded.AsSpan(0, _count).Clear();
             _tried = Rent<int>(_count);
+            _failed = t_spareFailed ?? [];
+            t_spareFailed = null;
             _best = Rent<int>(SearchState.MaxCubes);
             _options = Rent<int>(cellCount * BoardLayout.PatternCount);
             _options.AsSpan(0, cellCount * BoardLayout.PatternCount).Clear();
@@ -194,6 +207,8 @@ internal sealed class RelaxedCover(BoardLayout layout)
 
         public void Dispose()
         {
+            _failed.Clear();
+            t_spareFailed = _failed;
             Return(_patterns);
             Return(_fills);
             Return(_sizes);
@@ -369,6 +384,12 @@ internal sealed class RelaxedCover(BoardLayout layout)
             {
                 return false;
             }
+            // Other drops with the same union reach a node that failed before: it fails again. A cover from it would
+            // complete one from that node too, which the search, leaving out only drops already ruled out, would have found.
+            if (left.CubesLeft >= FewestCubesRemembered && _failed.Contains((uncovered, tray)))
+            {
+                return false;
+            }
             var hardest = HardestCell(uncovered, left);
             var openedAt = _triedCount;
             var found = false;
@@ -389,6 +410,10 @@ internal sealed class RelaxedCover(BoardLayout layout)
             while (_triedCount > openedAt)
             {
                 SetExcluded(_tried[--_triedCount], false);
+            }
+            if (!found && left.CubesLeft >= FewestCubesRemembered)
+            {
+                _failed.Add((uncovered, tray));
             }
             return found;
         }
