@@ -450,9 +450,11 @@ internal sealed class RelaxedCover(BoardLayout layout)
         }
 
         // The cubes of each pattern fill at most as much as that many of its fullest drops still allowed. A drop is
-        // looked at only while its whole fill could still beat the least of the pattern's best gains.
+        // looked at only while its whole fill could still beat the least of the pattern's best gains, and the count
+        // stops once the gains so far reach the cells to cover.
         private bool FillsEnough(CellSet uncovered, SearchState left)
         {
+            var needed = uncovered.Count;
             var total = 0;
             for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
             {
@@ -469,14 +471,20 @@ internal sealed class RelaxedCover(BoardLayout layout)
                     {
                         break;
                     }
-                    if (!_excluded[drop])
+                    var gain = _excluded[drop] ? 0 : (_fills[drop] & uncovered).Count;
+                    if (gain > best[^1])
                     {
-                        BestGains.Add(best, (_fills[drop] & uncovered).Count);
+                        // The gain takes its place among the best and pushes out the least of them.
+                        total += gain - best[^1];
+                        BestGains.Add(best, gain);
+                        if (total >= needed)
+                        {
+                            return true;
+                        }
                     }
                 }
-                total += BestGains.Sum(best);
             }
-            return total >= uncovered.Count;
+            return false;
         }
 
         // The uncovered cell that the fewest drops still allowed cover.
