@@ -1,0 +1,386 @@
+using System.Buffers;
+
+namespace Chromarrow.Game.Board.Solving;
+
+/// <summary>One search of a relaxed cover: whether a tray's cubes, on the drops <see cref="RelaxedCover"/> kept for a question, could cover its targets.</summary>
+/// <remarks>
+/// It takes the uncovered cell the fewest drops cover and tries each of them, the later ones without the earlier,
+/// bounded by what each pattern's fullest drops could still fill, and it remembers the nodes that failed.
+/// </remarks>
+internal sealed class RelaxedCoverRun : IDisposable
+{
+    // Failed nodes with fewer cubes left are quicker to search again than to remember.
+    private const int FewestCubesRemembered = 3;
+
+    private readonly int _count;
+    private readonly int[] _patterns;
+    private readonly CellSet[] _fills;
+    private readonly int[] _sizes;
+    private readonly bool[] _excluded;
+    // The drops that cover a cell, in drop order: _cellDrops from _cellStart[cell] to _cellStart[cell + 1].
+    private readonly int[] _cellStart;
+    private readonly int[] _cellDrops;
+
+    // The same drops by pattern, each pattern in drop order: those of pattern p from _rivalStart[cell * (PatternCount + 1) + p] on.
+    private readonly int[] _rivals;
+    private readonly int[] _rivalStart;
+
+    // The drops of pattern p, fullest first: _patternDrops from _patternStart[p] to _patternStart[p + 1].
+    private readonly int[] _patternStart;
+    private readonly int[] _patternDrops;
+
+    // _options[cell * PatternCount + pattern]: drops of the pattern, not excluded, that cover the cell.
+    private readonly int[] _options;
+    private readonly int[] _best;
+
+    // A set for each thread, lent to one run at a time: many runs are made, and growing a set afresh for each costs more.
+    [ThreadStatic]
+    private static HashSet<(CellSet Uncovered, ulong Tray)>? t_spareFailed;
+
+    // Nodes that failed, by the cells they left uncovered and the cubes they had left: see Search.
+    private readonly HashSet<(CellSet Uncovered, ulong Tray)> _failed;
+
+    // The drops tried and left out at each open node, innermost last.
+    private readonly int[] _tried;
+    private int _triedCount;
+
+    // A run over the drops KeepUndominated has left. It is made for nearly every state the solver decides, so the
+    // lists are laid out flat, counted first, in arrays lent by the shared pools rather than made afresh each time.
+    public RelaxedCoverRun(int cellCount, ReadOnlySpan<CoverDrop> drops)
+    {
+        _count = drops.Length;
+        _patterns = Rent<int>(_count);
+        _fills = Rent<CellSet>(_count);
+        _sizes = Rent<int>(_count);
+        _excluded = Rent<bool>(_count);
+        _excluded.AsSpan(0, _count).Clear();
+        _tried = Rent<int>(_count);
+        _failed = t_spareFailed ?? [];
+        t_spareFailed = null;
+        _best = Rent<int>(SearchState.MaxCubes);
+        _options = Rent<int>(cellCount * BoardLayout.PatternCount);
+        _options.AsSpan(0, cellCount * BoardLayout.PatternCount).Clear();
+        for (var drop = 0; drop < _count; drop++)
+        {
+            (_patterns[drop], _, _fills[drop]) = drops[drop];
+            _sizes[drop] = _fills[drop].Count;
+            foreach (var cell in _fills[drop])
+            {
+                _options[(cell * BoardLayout.PatternCount) + _patterns[drop]]++;
+            }
+        }
+        (_patternStart, _patternDrops) = ByPattern();
+        (_cellStart, _rivalStart) = Starts(cellCount);
+        (_cellDrops, _rivals) = CellLists(cellCount);
+    }
+
+    public void Dispose()
+    {
+        _failed.Clear();
+        t_spareFailed = _failed;
+        Return(_patterns);
+        Return(_fills);
+        Return(_sizes);
+        Return(_excluded);
+        Return(_tried);
+        Return(_best);
+        Return(_options);
+        Return(_patternStart);
+        Return(_patternDrops);
+        Return(_cellStart);
+        Return(_cellDrops);
+        Return(_rivals);
+        Return(_rivalStart);
+    }
+
+    private static T[] Rent<T>(int length) => ArrayPool<T>.Shared.Rent(length);
+
+    private static void Return<T>(T[] array) => ArrayPool<T>.Shared.Return(array);
+
+    // The drops of each pattern, in drop order, and where each pattern's begin.
+    private (int[] Start, int[] Drops) ByPattern()
+    {
+        var start = Rent<int>(BoardLayout.PatternCount + 1);
+        start.AsSpan(0, BoardLayout.PatternCount + 1).Clear();
+        for (var drop = 0; drop < _count; drop++)
+        {
+            start[_patterns[drop] + 1]++;
+        }
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            start[pattern + 1] += start[pattern];
+        }
+        Span<int> at = stackalloc int[BoardLayout.PatternCount];
+        start.AsSpan(0, BoardLayout.PatternCount).CopyTo(at);
+        var drops = Rent<int>(_count);
+        for (var drop = 0; drop < _count; drop++)
+        {
+            drops[at[_patterns[drop]]++] = drop;
+        }
+        return (start, drops);
+    }
+
+    // Each cell's drops in drop order, and again by pattern, at the places the starts give.
+    private (int[] CellDrops, int[] Rivals) CellLists(int cellCount)
+    {
+        var cellDrops = Rent<int>(_cellStart[cellCount]);
+        var rivals = Rent<int>(_cellStart[cellCount]);
+        var cellAt = Rent<int>(cellCount);
+        var rivalAt = Rent<int>(cellCount * BoardLayout.PatternCount);
+        _cellStart.AsSpan(0, cellCount).CopyTo(cellAt);
+        for (var cell = 0; cell < cellCount; cell++)
+        {
+            for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+            {
+                rivalAt[(cell * BoardLayout.PatternCount) + pattern] = _rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern];
+            }
+        }
+        for (var drop = 0; drop < _count; drop++)
+        {
+            foreach (var cell in _fills[drop])
+            {
+                cellDrops[cellAt[cell]++] = drop;
+                rivals[rivalAt[(cell * BoardLayout.PatternCount) + _patterns[drop]]++] = drop;
+            }
+        }
+        Return(cellAt);
+        Return(rivalAt);
+        return (cellDrops, rivals);
+    }
+
+    // Where each cell's drops begin in the flat lists, and where those of each of its patterns begin, from how many there are.
+    private (int[] CellStart, int[] RivalStart) Starts(int cellCount)
+    {
+        var cellStart = Rent<int>(cellCount + 1);
+        var rivalStart = Rent<int>(cellCount * (BoardLayout.PatternCount + 1));
+        var at = 0;
+        for (var cell = 0; cell < cellCount; cell++)
+        {
+            cellStart[cell] = at;
+            for (var pattern = 0; pattern <= BoardLayout.PatternCount; pattern++)
+            {
+                rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern] = at;
+                at += pattern < BoardLayout.PatternCount ? _options[(cell * BoardLayout.PatternCount) + pattern] : 0;
+            }
+        }
+        cellStart[cellCount] = at;
+        return (cellStart, rivalStart);
+    }
+
+    /// <summary>Sorts <paramref name="drops"/> fullest first and moves those no other drop of their pattern holds whole to the front, in order; gives how many.</summary>
+    public static int KeepUndominated(Span<CoverDrop> drops)
+    {
+        SortFullestFirst(drops);
+        return Undominated(drops);
+    }
+
+    // Fullest first, so that a cover, when there is one, turns up soon; by counting, as a fill holds at most every cell.
+    private static void SortFullestFirst(Span<CoverDrop> drops)
+    {
+        // at[k]: the drops with fewer than k cells missing from a full set, and so where those missing k go.
+        Span<int> at = stackalloc int[CellSet.Capacity + 2];
+        at.Clear();
+        foreach (var drop in drops)
+        {
+            at[CellSet.Capacity - drop.Fill.Count + 1]++;
+        }
+        for (var missing = 1; missing < at.Length; missing++)
+        {
+            at[missing] += at[missing - 1];
+        }
+        var sorted = Rent<CoverDrop>(drops.Length);
+        foreach (var drop in drops)
+        {
+            sorted[at[CellSet.Capacity - drop.Fill.Count]++] = drop;
+        }
+        sorted.AsSpan(0, drops.Length).CopyTo(drops);
+        Return(sorted);
+    }
+
+    // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well. The drops
+    // kept move to the front, in their order; each links to the next one kept of its pattern.
+    private static int Undominated(Span<CoverDrop> fullestFirst)
+    {
+        Span<int> firstKept = stackalloc int[BoardLayout.PatternCount];
+        Span<int> lastKept = stackalloc int[BoardLayout.PatternCount];
+        firstKept.Fill(-1);
+        var nextKept = Rent<int>(fullestFirst.Length);
+        var kept = 0;
+        foreach (var drop in fullestFirst)
+        {
+            if (IsHeldWhole(drop.Fill, fullestFirst, nextKept, firstKept[drop.Pattern]))
+            {
+                continue;
+            }
+            nextKept[kept] = -1;
+            if (firstKept[drop.Pattern] < 0)
+            {
+                firstKept[drop.Pattern] = kept;
+            }
+            else
+            {
+                nextKept[lastKept[drop.Pattern]] = kept;
+            }
+            lastKept[drop.Pattern] = kept;
+            fullestFirst[kept++] = drop;
+        }
+        Return(nextKept);
+        return kept;
+    }
+
+    private static bool IsHeldWhole(CellSet fill, ReadOnlySpan<CoverDrop> kept, int[] nextKept, int first)
+    {
+        for (var other = first; other >= 0; other = nextKept[other])
+        {
+            if (fill.IsSubsetOf(kept[other].Fill))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public bool MayCover(CellSet targets, ulong tray) => Search(targets, tray);
+
+    private bool Search(CellSet uncovered, ulong tray)
+    {
+        var left = new SearchState(CellSet.None, CellSet.None, tray);
+        if (uncovered.IsEmpty || left.CubesLeft == 0)
+        {
+            return uncovered.IsEmpty;
+        }
+        if (!FillsEnough(uncovered, left))
+        {
+            return false;
+        }
+        // Other drops with the same union reach a node that failed before: it fails again. A cover from it would
+        // complete one from that node too, which the search, leaving out only drops already ruled out, would have found.
+        if (left.CubesLeft >= FewestCubesRemembered && _failed.Contains((uncovered, tray)))
+        {
+            return false;
+        }
+        var hardest = HardestCell(uncovered, left);
+        var openedAt = _triedCount;
+        var found = false;
+        foreach (var drop in _cellDrops.AsSpan(_cellStart[hardest], _cellStart[hardest + 1] - _cellStart[hardest]))
+        {
+            if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, Rivals(hardest, _patterns[drop]), uncovered))
+            {
+                continue;
+            }
+            if (Search(uncovered & ~_fills[drop], tray - SearchState.OneCube(_patterns[drop])))
+            {
+                found = true;
+                break;
+            }
+            SetExcluded(drop, true);
+            _tried[_triedCount++] = drop;
+        }
+        while (_triedCount > openedAt)
+        {
+            SetExcluded(_tried[--_triedCount], false);
+        }
+        if (!found && left.CubesLeft >= FewestCubesRemembered)
+        {
+            _failed.Add((uncovered, tray));
+        }
+        return found;
+    }
+
+    // Another drop of the pattern fills all the cells still uncovered that this one fills (and more, or comes first):
+    // any cover with this drop is one with that drop in its place, which is tried, or was ruled out if excluded.
+    private ReadOnlySpan<int> Rivals(int cell, int pattern)
+    {
+        var slot = (cell * (BoardLayout.PatternCount + 1)) + pattern;
+        return _rivals.AsSpan(_rivalStart[slot], _rivalStart[slot + 1] - _rivalStart[slot]);
+    }
+
+    private bool IsOutdone(int drop, ReadOnlySpan<int> rivals, CellSet uncovered)
+    {
+        var fill = _fills[drop] & uncovered;
+        foreach (var other in rivals)
+        {
+            if (other != drop && fill.IsSubsetOf(_fills[other])
+                && (other < drop || !(_fills[other] & uncovered).IsSubsetOf(fill)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void SetExcluded(int drop, bool excluded)
+    {
+        _excluded[drop] = excluded;
+        foreach (var cell in _fills[drop])
+        {
+            _options[(cell * BoardLayout.PatternCount) + _patterns[drop]] += excluded ? -1 : 1;
+        }
+    }
+
+    // The cubes of each pattern fill at most as much as that many of its fullest drops still allowed. A drop is
+    // looked at only while its whole fill could still beat the least of the pattern's best gains, and the count
+    // stops once the gains so far reach the cells to cover.
+    private bool FillsEnough(CellSet uncovered, SearchState left)
+    {
+        var needed = uncovered.Count;
+        var total = 0;
+        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
+        {
+            var count = left.CubesOf(pattern);
+            if (count == 0)
+            {
+                continue;
+            }
+            var best = _best.AsSpan(0, count);
+            best.Clear();
+            foreach (var drop in _patternDrops.AsSpan(_patternStart[pattern], _patternStart[pattern + 1] - _patternStart[pattern]))
+            {
+                if (_sizes[drop] <= best[^1])
+                {
+                    break;
+                }
+                var gain = _excluded[drop] ? 0 : (_fills[drop] & uncovered).Count;
+                if (gain > best[^1])
+                {
+                    // The gain takes its place among the best and pushes out the least of them.
+                    total += gain - best[^1];
+                    BestGains.Add(best, gain);
+                    if (total >= needed)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    // The uncovered cell that the fewest drops still allowed cover.
+    private int HardestCell(CellSet uncovered, SearchState left)
+    {
+        Span<int> patterns = stackalloc int[BoardLayout.PatternCount];
+        patterns = patterns[..left.PatternsLeft(patterns)];
+        var hardest = uncovered.First;
+        var fewest = int.MaxValue;
+        foreach (var cell in uncovered)
+        {
+            var options = _options.AsSpan(cell * BoardLayout.PatternCount, BoardLayout.PatternCount);
+            var count = 0;
+            foreach (var pattern in patterns)
+            {
+                count += options[pattern];
+            }
+            if (count < fewest)
+            {
+                (hardest, fewest) = (cell, count);
+            }
+            if (fewest == 0)
+            {
+                // A cell no drop covers fails the search whatever else is looked at.
+                break;
+            }
+        }
+        return hardest;
+    }
+}
