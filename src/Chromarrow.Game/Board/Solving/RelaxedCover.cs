@@ -9,9 +9,8 @@ namespace Chromarrow.Game.Board.Solving;
 /// left to the cubes, and only the others must be covered by arms of tray cubes. In the second, each drop is credited
 /// with its arms and with the furthest reach of every standing cube it could set off, one after another. In both a drop
 /// may share its cell with another. Once the drops that set off cubes are chosen, the cubes left must cover what is
-/// left with drops that set off nothing, which is a third such cover. The search takes the cell the fewest drops cover and tries each of them, the later
-/// ones without the earlier: a cover using an earlier one was already ruled out. Drops with the same union often leave
-/// the same cells to cover with the same cubes: once that has failed, it fails again at once. Most lost states fail here
+/// left with drops that set off nothing, which is a third such cover. Each question keeps only the drops whose fill no
+/// other drop of their pattern holds whole, and <see cref="RelaxedCoverRun"/> searches those. Most lost states fail here
 /// before any order of firing is tried.
 /// </remarks>
 internal sealed class RelaxedCover(BoardLayout layout)

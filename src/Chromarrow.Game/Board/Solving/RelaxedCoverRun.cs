@@ -4,8 +4,10 @@ namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>One search of a relaxed cover: whether a tray's cubes, on the drops <see cref="RelaxedCover"/> kept for a question, could cover its targets.</summary>
 /// <remarks>
-/// It takes the uncovered cell the fewest drops cover and tries each of them, the later ones without the earlier,
-/// bounded by what each pattern's fullest drops could still fill, and it remembers the nodes that failed.
+/// It takes the uncovered cell the fewest drops cover and tries each of them, the later ones without the earlier: a
+/// cover using an earlier one was already ruled out. What each pattern's fullest drops could still fill bounds every
+/// node. Drops with the same union often leave the same cells to cover with the same cubes: once that has failed, it
+/// fails again at once.
 /// </remarks>
 internal sealed class RelaxedCoverRun : IDisposable
 {
@@ -44,8 +46,8 @@ internal sealed class RelaxedCoverRun : IDisposable
     private readonly int[] _tried;
     private int _triedCount;
 
-    // A run over the drops KeepUndominated has left. It is made for nearly every state the solver decides, so the
-    // lists are laid out flat, counted first, in arrays lent by the shared pools rather than made afresh each time.
+    /// <summary>A run over <paramref name="drops"/>, those <see cref="KeepUndominated"/> has left, on a board of <paramref name="cellCount"/> cells.</summary>
+    /// <remarks>It is made for nearly every state the solver decides, so the lists are laid out flat, counted first, in arrays lent by the shared pools rather than made afresh each time.</remarks>
     public RelaxedCoverRun(int cellCount, ReadOnlySpan<CoverDrop> drops)
     {
         _count = drops.Length;
@@ -74,6 +76,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         (_cellDrops, _rivals) = CellLists(cellCount);
     }
 
+    /// <summary>Gives the arrays back to the pools and the set of failed nodes back to the thread.</summary>
     public void Dispose()
     {
         _failed.Clear();
@@ -240,6 +243,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         return false;
     }
 
+    /// <summary>Whether the cubes of <paramref name="tray"/>, on the run's drops, could together cover <paramref name="targets"/>.</summary>
     public bool MayCover(CellSet targets, ulong tray) => Search(targets, tray);
 
     private bool Search(CellSet uncovered, ulong tray)
