@@ -253,6 +253,10 @@ internal sealed class RelaxedCoverRun : IDisposable
         {
             return uncovered.IsEmpty;
         }
+        if (left.CubesLeft == 1)
+        {
+            return LastCubeCovers(uncovered, left.OnlyPattern);
+        }
         if (!FillsEnough(uncovered, left))
         {
             return false;
@@ -289,6 +293,20 @@ internal sealed class RelaxedCoverRun : IDisposable
             _failed.Add((uncovered, tray));
         }
         return found;
+    }
+
+    // With one cube left, one drop must cover every cell still uncovered, and so the first of them: only the drops of
+    // its pattern over that cell need looking at.
+    private bool LastCubeCovers(CellSet uncovered, int pattern)
+    {
+        foreach (var drop in Rivals(uncovered.First, pattern))
+        {
+            if (!_excluded[drop] && uncovered.IsSubsetOf(_fills[drop]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // Another drop of the pattern fills all the cells still uncovered that this one fills (and more, or comes first):

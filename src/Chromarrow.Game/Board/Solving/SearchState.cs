@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>All that decides the rest of a game: the free cells, the board arrow cubes still standing, and how many tray cubes of each pattern are left.</summary>
@@ -46,6 +48,9 @@ internal readonly record struct SearchState(CellSet Empty, CellSet Standing, ulo
         }
         return count;
     }
+
+    /// <summary>The pattern of the cubes left, when they are all of one pattern.</summary>
+    public int OnlyPattern => BitOperations.TrailingZeroCount(Tray) / BitsPerPattern;
 
     /// <summary>The tray count that holds one cube of <paramref name="pattern"/>.</summary>
     public static ulong OneCube(int pattern) => 1UL << (BitsPerPattern * pattern);
