@@ -272,7 +272,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         var found = false;
         foreach (var drop in _cellDrops.AsSpan(_cellStart[hardest], _cellStart[hardest + 1] - _cellStart[hardest]))
         {
-            if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, Rivals(hardest, _patterns[drop]), uncovered))
+            if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, DropsOver(hardest, _patterns[drop]), uncovered))
             {
                 continue;
             }
@@ -299,7 +299,7 @@ internal sealed class RelaxedCoverRun : IDisposable
     // its pattern over that cell need looking at.
     private bool LastCubeCovers(CellSet uncovered, int pattern)
     {
-        foreach (var drop in Rivals(uncovered.First, pattern))
+        foreach (var drop in DropsOver(uncovered.First, pattern))
         {
             if (!_excluded[drop] && uncovered.IsSubsetOf(_fills[drop]))
             {
@@ -309,14 +309,15 @@ internal sealed class RelaxedCoverRun : IDisposable
         return false;
     }
 
-    // Another drop of the pattern fills all the cells still uncovered that this one fills (and more, or comes first):
-    // any cover with this drop is one with that drop in its place, which is tried, or was ruled out if excluded.
-    private ReadOnlySpan<int> Rivals(int cell, int pattern)
+    // The drops of the pattern that cover the cell, in drop order.
+    private ReadOnlySpan<int> DropsOver(int cell, int pattern)
     {
         var slot = (cell * (BoardLayout.PatternCount + 1)) + pattern;
         return _rivals.AsSpan(_rivalStart[slot], _rivalStart[slot + 1] - _rivalStart[slot]);
     }
 
+    // Another drop of the pattern fills all the cells still uncovered that this one fills (and more, or comes first):
+    // any cover with this drop is one with that drop in its place, which is tried, or was ruled out if excluded.
     private bool IsOutdone(int drop, ReadOnlySpan<int> rivals, CellSet uncovered)
     {
         var fill = _fills[drop] & uncovered;
