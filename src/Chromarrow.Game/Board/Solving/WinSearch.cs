@@ -87,13 +87,6 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
         return line;
     }
 
-    /// <summary>The chance, 0..1, that a random tray cube dropped on a random free cell leaves <paramref name="state"/> still winnable.</summary>
-    public double SafeShare(SearchState state, IReadOnlyList<SearchDrop>? winningLine = null)
-    {
-        var drops = Drops(state).ToList();
-        return SafeShare(state, drops, CanWinAfter(drops, winningLine));
-    }
-
     /// <summary>The chance, 0..1, that a random drop is one of <paramref name="drops"/>, every drop allowed in <paramref name="state"/> in the order <see cref="Drops"/> gives, that <paramref name="wins"/> marks as keeping it winnable.</summary>
     public static double SafeShare(SearchState state, IReadOnlyList<SearchDrop> drops, bool[] wins) =>
         drops.Select((drop, i) => wins[i] ? Weight(state, drop) : 0).Sum();

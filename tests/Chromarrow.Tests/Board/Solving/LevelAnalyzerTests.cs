@@ -84,7 +84,7 @@ public sealed class LevelAnalyzerTests
         var level = LevelMaker.Make(new GenerationParameters { Columns = 7, Rows = 7, TrayCubes = 5, FixedBlocks = 4, PrefilledCells = 10, BoardArrowCubes = 1, ChainDepth = 1, Seed = seed })!;
         var compiled = CompiledBoard.Of(new BoardModel(level));
         var line = compiled.Search.Line(compiled.Start)!;
-        var exact = line.Select(drop => drop.Next).Prepend(compiled.Start).SkipLast(1).Sum(state => -Math.Log2(compiled.Search.SafeShare(state)));
+        var exact = line.Select(drop => drop.Next).Prepend(compiled.Start).SkipLast(1).Sum(state => -Math.Log2(SafeShare(compiled.Search, state)));
 
         var difficulty = LevelAnalyzer.Difficulty(level, seed);
 
@@ -121,6 +121,13 @@ public sealed class LevelAnalyzerTests
         var level = BoardSketch.Level(". . . . .|. o . # .|. # . o .|. . . . .", "5/5", "8/6", "4/2");
 
         Assert.Equal(LevelAnalyzer.Analyze(level, seed: 3), LevelAnalyzer.Analyze(level, seed: 3), new AnalysisFigures());
+    }
+
+    // The exact chance that a random drop keeps the state winnable: every drop allowed, decided.
+    private static double SafeShare(WinSearch search, SearchState state)
+    {
+        var drops = search.Drops(state).ToList();
+        return WinSearch.SafeShare(state, drops, search.CanWinAfter(drops));
     }
 
     // The solution is a fresh list each time, so the figures are compared, not the records.
