@@ -13,19 +13,50 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
     private readonly RelaxedCover _relaxed = new(layout);
 
     /// <summary>Drops, as pattern and cell index, that win from <paramref name="state"/> in this order; null when none do.</summary>
-    public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) => Extend(state.Empty, state, state.Empty, []);
+    public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) => Extend(state.Empty, state, state.Empty, [], null);
 
-    private IReadOnlyList<(int Pattern, int Cell)>? Extend(CellSet empty, SearchState state, CellSet open, List<FiringDrop> firing)
+    /// <summary>Drops that win from <paramref name="state"/>, or null when none do, decided as <see cref="Solve"/> decides; the branches of the first drop are searched side by side, and the plan is the first one found.</summary>
+    /// <remarks>
+    /// A state that cannot be won takes its whole tree to prove so, and the few that cost most would otherwise run on
+    /// one core each long after the drops decided beside them are done. A branch stops as soon as another has won.
+    /// </remarks>
+    public IReadOnlyList<(int Pattern, int Cell)>? SolveSideBySide(SearchState state)
     {
+        if (state.CubesLeft == 0)
+        {
+            return Solve(state);
+        }
+        if (IsLost(state, state.Empty))
+        {
+            return null;
+        }
+        var drops = FiringDrops(state).ToList();
+        var race = new Race();
+        // The last branch is the plan in which no drop sets off cubes.
+        Parallel.For(0, drops.Count + 1, (i, loop) =>
+        {
+            var plan = i < drops.Count
+                ? Extend(state.Empty, state.After(drops[i].Pattern, drops[i].Cascade), state.Empty & ~CellSet.Of(drops[i].Cell), [drops[i]], race)
+                : Quietly(state.Empty, state, state.Empty, []);
+            if (plan != null && Interlocked.CompareExchange(ref race.Plan, plan, null) == null)
+            {
+                loop.Stop();
+            }
+        });
+        return race.Plan;
+    }
+
+    private IReadOnlyList<(int Pattern, int Cell)>? Extend(CellSet empty, SearchState state, CellSet open, List<FiringDrop> firing, Race? race)
+    {
+        if (race?.Plan != null)
+        {
+            return null;
+        }
         if (state.CubesLeft == 0)
         {
             return state.Empty.IsEmpty ? [.. firing.Select(drop => (drop.Pattern, drop.Cell))] : null;
         }
-        Span<CellSet> dropCells = stackalloc CellSet[BoardLayout.PatternCount];
-        dropCells.Fill(open);
-        if (open.Count < state.CubesLeft
-            || !bounds.CanCover(state.Tray, dropCells, state.Empty & ~layout.ChainReach(state.Standing))
-            || !_relaxed.MayCover(state, open))
+        if (IsLost(state, open))
         {
             return null;
         }
@@ -36,16 +67,36 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
                 continue;
             }
             firing.Add(drop);
-            var plan = Extend(empty, state.After(drop.Pattern, drop.Cascade), open & ~CellSet.Of(drop.Cell), firing);
+            var plan = Extend(empty, state.After(drop.Pattern, drop.Cascade), open & ~CellSet.Of(drop.Cell), firing, race);
             firing.RemoveAt(firing.Count - 1);
-            if (plan != null)
+            if (plan != null || race?.Plan != null)
             {
                 return plan;
             }
         }
-        return _relaxed.MayCoverQuietly(state.Tray, open, state.Empty, state.Standing)
+        return Quietly(empty, state, open, firing);
+    }
+
+    // The looser covers, which prove most lost branches at once.
+    private bool IsLost(SearchState state, CellSet open)
+    {
+        Span<CellSet> dropCells = stackalloc CellSet[BoardLayout.PatternCount];
+        dropCells.Fill(open);
+        return open.Count < state.CubesLeft
+            || !bounds.CanCover(state.Tray, dropCells, state.Empty & ~layout.ChainReach(state.Standing))
+            || !_relaxed.MayCover(state, open);
+    }
+
+    // The drops that set off cubes are chosen: the others must cover the rest.
+    private IReadOnlyList<(int Pattern, int Cell)>? Quietly(CellSet empty, SearchState state, CellSet open, List<FiringDrop> firing) =>
+        _relaxed.MayCoverQuietly(state.Tray, open, state.Empty, state.Standing)
             ? new CoverRun(layout, _relaxed, empty, firing, state.Standing).Solve(state.Empty, state.Tray)
             : null;
+
+    // The plan that won a race of branches searched side by side; the others stop once it is found.
+    private sealed class Race
+    {
+        public IReadOnlyList<(int Pattern, int Cell)>? Plan;
     }
 
     // Two drops that set off cubes apart from each other come in either order, so only one order is searched.

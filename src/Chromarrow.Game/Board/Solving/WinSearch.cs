@@ -61,7 +61,7 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
         {
             wins = true;
         }
-        else if (plans.Solve(state) is { } plan)
+        else if (plans.SolveSideBySide(state) is { } plan)
         {
             lines.Add(drop, plan);
             wins = true;
