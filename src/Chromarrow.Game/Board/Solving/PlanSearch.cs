@@ -15,7 +15,7 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
     /// <summary>Drops, as pattern and cell index, that win from <paramref name="state"/> in this order; null when none do.</summary>
     public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) => Extend(state.Empty, state, state.Empty, [], null);
 
-    /// <summary>Drops that win from <paramref name="state"/>, or null when none do, decided as <see cref="Solve"/> decides; the branches of the first drop are searched side by side, and the plan is the first one found.</summary>
+    /// <summary>Drops that win from <paramref name="state"/>, or null when none do, decided as <see cref="Solve"/> decides; the branches of the first drop that sets off cubes, and the plan with none, are searched side by side, and the plan is the first one found.</summary>
     /// <remarks>
     /// A state that cannot be won takes its whole tree to prove so, and the few that cost most would otherwise run on
     /// one core each long after the drops decided beside them are done. A branch stops as soon as another has won.
