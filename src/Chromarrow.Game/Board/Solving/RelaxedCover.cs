@@ -22,6 +22,9 @@ internal sealed class RelaxedCover(BoardLayout layout)
     // what another is already working out: they wait for its answer instead of repeating its search.
     private readonly ConcurrentDictionary<Question, Task<bool>> _asking = [];
 
+    // The number each way of making fills goes by among the failed nodes shared by every question's search.
+    private readonly ConcurrentDictionary<(Credit Credit, CellSet Standing), int> _fillsNumbers = [];
+
     // How a drop's fill is credited: its arms alone, with the furthest reach of the standing cubes they could set
     // off, or its arms only when they meet no standing cube.
     private enum Credit
@@ -93,7 +96,8 @@ internal sealed class RelaxedCover(BoardLayout layout)
             return known;
         }
         bool answer;
-        using (var run = new RelaxedCoverRun(layout.CellCount, drops.AsSpan(0, kept)))
+        var fills = _fillsNumbers.GetOrAdd((question.Credit, question.Standing), static _ => FailedCoverNodes.NewFillsNumber());
+        using (var run = new RelaxedCoverRun(layout.CellCount, drops.AsSpan(0, kept), new(FailedCoverNodes.Shared, fills, question.Open, same.Open)))
         {
             // The run has laid the drops out in arrays of its own.
             ArrayPool<CoverDrop>.Shared.Return(drops);

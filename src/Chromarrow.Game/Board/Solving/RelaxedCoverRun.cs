@@ -7,12 +7,16 @@ namespace Chromarrow.Game.Board.Solving;
 /// It takes the uncovered cell the fewest drops cover and tries each of them, the later ones without the earlier: a
 /// cover using an earlier one was already ruled out. What each pattern's fullest drops could still fill bounds every
 /// node. Drops with the same union often leave the same cells to cover with the same cubes: once that has failed, it
-/// fails again at once.
+/// fails again at once, and with many cubes left it fails at once in the other questions about the board too (see
+/// <see cref="FailedCoverNodes"/>).
 /// </remarks>
 internal sealed class RelaxedCoverRun : IDisposable
 {
     // Failed nodes with fewer cubes left are quicker to search again than to remember.
     private const int FewestCubesRemembered = 3;
+
+    // Below this, a node is quicker to search again than to look up among other searches' nodes.
+    private const int FewestCubesShared = 5;
 
     private readonly int _count;
     private readonly int[] _patterns;
@@ -42,14 +46,18 @@ internal sealed class RelaxedCoverRun : IDisposable
     // Nodes that failed, by the cells they left uncovered and the cubes they had left: see Search.
     private readonly HashSet<(CellSet Uncovered, ulong Tray)> _failed;
 
+    // Where the failed nodes of the other questions about the board are looked up, and this run's kept.
+    private readonly Sharing _shared;
+
     // The drops tried and left out at each open node, innermost last.
     private readonly int[] _tried;
     private int _triedCount;
 
-    /// <summary>A run over <paramref name="drops"/>, those <see cref="KeepUndominated"/> has left, on a board of <paramref name="cellCount"/> cells.</summary>
+    /// <summary>A run over <paramref name="drops"/>, those <see cref="KeepUndominated"/> has left, on a board of <paramref name="cellCount"/> cells, looking up and keeping its failed nodes as <paramref name="shared"/> says.</summary>
     /// <remarks>It is made for nearly every state the solver decides, so the lists are laid out flat, counted first, in arrays lent by the shared pools rather than made afresh each time.</remarks>
-    public RelaxedCoverRun(int cellCount, ReadOnlySpan<CoverDrop> drops)
+    public RelaxedCoverRun(int cellCount, ReadOnlySpan<CoverDrop> drops, Sharing shared)
     {
+        _shared = shared;
         _count = drops.Length;
         _patterns = Rent<int>(_count);
         _fills = Rent<CellSet>(_count);
@@ -243,6 +251,9 @@ internal sealed class RelaxedCoverRun : IDisposable
         return false;
     }
 
+    /// <summary>Where a run shares its failed nodes: the table, how its fills are made (a number from 1), the open cells of its question and the cells its drops stand on.</summary>
+    public readonly record struct Sharing(FailedCoverNodes Nodes, int Fills, CellSet Open, CellSet Kept);
+
     /// <summary>Whether the cubes of <paramref name="tray"/>, on the run's drops, could together cover <paramref name="targets"/>.</summary>
     public bool MayCover(CellSet targets, ulong tray) => Search(targets, tray);
 
@@ -264,6 +275,10 @@ internal sealed class RelaxedCoverRun : IDisposable
         // Other drops with the same union reach a node that failed before: it fails again. A cover from it would
         // complete one from that node too, which the search, leaving out only drops already ruled out, would have found.
         if (left.CubesLeft >= FewestCubesRemembered && _failed.Contains((uncovered, tray)))
+        {
+            return false;
+        }
+        if (left.CubesLeft >= FewestCubesShared && _shared.Nodes.HasFailed(uncovered, tray, _shared.Fills, _shared.Kept))
         {
             return false;
         }
@@ -291,6 +306,10 @@ internal sealed class RelaxedCoverRun : IDisposable
         if (!found && left.CubesLeft >= FewestCubesRemembered)
         {
             _failed.Add((uncovered, tray));
+        }
+        if (!found && left.CubesLeft >= FewestCubesShared)
+        {
+            _shared.Nodes.Add(uncovered, tray, _shared.Fills, _shared.Open);
         }
         return found;
     }

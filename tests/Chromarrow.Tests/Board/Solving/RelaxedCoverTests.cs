@@ -39,6 +39,40 @@ public sealed class RelaxedCoverTests
         Assert.Equal(2, answers.Count);
     }
 
+    // The states of one level ask the cover about one board many times, with open cells and targets a little apart:
+    // their searches share the nodes they ruled out, which holds only for open cells within those the search had.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Questions_about_one_board_share_what_their_searches_ruled_out_and_every_answer_stays_exact(int seed)
+    {
+        var random = new Random(seed);
+        var answers = new HashSet<bool>();
+        for (var board = 0; board < 6; board++)
+        {
+            var layout = RandomLayout(random, 7);
+            var cover = new RelaxedCover(layout);
+            var free = FreeCells(layout);
+            var counts = new int[BoardLayout.PatternCount];
+            for (var cube = 0; cube < 6; cube++)
+            {
+                counts[random.Next(3)]++;
+            }
+            var targets = Subset(random, free, 0.3);
+            for (var question = 0; question < 20; question++)
+            {
+                var open = Subset(random, free, 0.5 + (question % 5 * 0.12));
+                var asked = question % 2 == 0 ? targets : targets | Subset(random, free, 0.1);
+
+                var covers = cover.MayCoverQuietly(Tray(counts), open, asked, CellSet.None);
+
+                Assert.Equal(AnyChoiceCovers(layout, counts, open, asked), covers);
+                answers.Add(covers);
+            }
+        }
+        Assert.Equal(2, answers.Count);
+    }
+
     // The first target left must be covered by some drop: each is tried, with nothing pruned and nothing remembered.
     private static bool AnyChoiceCovers(BoardLayout layout, int[] counts, CellSet open, CellSet uncovered)
     {
