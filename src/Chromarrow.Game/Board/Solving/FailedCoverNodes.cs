@@ -25,9 +25,10 @@ internal sealed class FailedCoverNodes
     /// <summary>A number, from 1, for one way of making fills on one board, used by no other board or way.</summary>
     public static int NewFillsNumber() => Interlocked.Increment(ref s_lastFillsNumber);
 
-    /// <summary>Whether a search whose drops stand on cells of <paramref name="open"/> is known to fail with <paramref name="uncovered"/> left and the cubes of <paramref name="tray"/>, fills made the way numbered <paramref name="fills"/>.</summary>
-    public bool HasFailed(CellSet uncovered, ulong tray, int fills, CellSet open)
+    /// <summary>The open cells of a search known to have failed with <paramref name="uncovered"/> left and the cubes of <paramref name="tray"/>, fills made the way numbered <paramref name="fills"/>, if the table holds one.</summary>
+    public bool TryGetFailed(CellSet uncovered, ulong tray, int fills, out CellSet open)
     {
+        open = CellSet.None;
         if (Volatile.Read(ref _slots) is not { } slots)
         {
             return false;
@@ -38,10 +39,11 @@ internal sealed class FailedCoverNodes
         {
             return false;
         }
-        var failed = slot.Fills == fills && slot.Tray == tray && slot.Uncovered == uncovered && open.IsSubsetOf(slot.Open);
+        var found = slot.Fills == fills && slot.Tray == tray && slot.Uncovered == uncovered;
+        open = slot.Open;
         // A slot written meanwhile may have been read half old and half new: only an unchanged sequence counts.
         Interlocked.MemoryBarrier();
-        return failed && Volatile.Read(ref slot.Sequence) == before;
+        return found && Volatile.Read(ref slot.Sequence) == before;
     }
 
     /// <summary>Keeps that a search whose drops stood on cells of <paramref name="open"/> failed with <paramref name="uncovered"/> left and the cubes of <paramref name="tray"/>, fills made the way numbered <paramref name="fills"/> (from 1).</summary>

@@ -20,6 +20,7 @@ internal sealed class RelaxedCoverRun : IDisposable
 
     private readonly int _count;
     private readonly int[] _patterns;
+    private readonly int[] _cells;
     private readonly CellSet[] _fills;
     private readonly int[] _sizes;
     private readonly bool[] _excluded;
@@ -60,6 +61,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         _shared = shared;
         _count = drops.Length;
         _patterns = Rent<int>(_count);
+        _cells = Rent<int>(_count);
         _fills = Rent<CellSet>(_count);
         _sizes = Rent<int>(_count);
         _excluded = Rent<bool>(_count);
@@ -72,7 +74,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         _options.AsSpan(0, cellCount * BoardLayout.PatternCount).Clear();
         for (var drop = 0; drop < _count; drop++)
         {
-            (_patterns[drop], _, _fills[drop]) = drops[drop];
+            (_patterns[drop], _cells[drop], _fills[drop]) = drops[drop];
             _sizes[drop] = _fills[drop].Count;
             foreach (var cell in _fills[drop])
             {
@@ -90,6 +92,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         _failed.Clear();
         t_spareFailed = _failed;
         Return(_patterns);
+        Return(_cells);
         Return(_fills);
         Return(_sizes);
         Return(_excluded);
@@ -278,7 +281,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         {
             return false;
         }
-        if (left.CubesLeft >= FewestCubesShared && _shared.Nodes.HasFailed(uncovered, tray, _shared.Fills, _shared.Kept))
+        if (left.CubesLeft >= FewestCubesShared && FailedElsewhere(uncovered, tray, left))
         {
             return false;
         }
@@ -312,6 +315,28 @@ internal sealed class RelaxedCoverRun : IDisposable
             _shared.Nodes.Add(uncovered, tray, _shared.Fills, _shared.Open);
         }
         return found;
+    }
+
+    // Another search failed here with the drops on its open cells. This one fails too when its drops stand on those
+    // cells, or at least every drop it may still use that meets a cell left does: the others cannot help cover them.
+    private bool FailedElsewhere(CellSet uncovered, ulong tray, SearchState left) =>
+        _shared.Nodes.TryGetFailed(uncovered, tray, _shared.Fills, out var open)
+        && (_shared.Kept.IsSubsetOf(open) || CellsOfDropsMeeting(uncovered, left).IsSubsetOf(open));
+
+    private CellSet CellsOfDropsMeeting(CellSet uncovered, SearchState left)
+    {
+        var cells = CellSet.None;
+        foreach (var cell in uncovered)
+        {
+            foreach (var drop in _cellDrops.AsSpan(_cellStart[cell], _cellStart[cell + 1] - _cellStart[cell]))
+            {
+                if (!_excluded[drop] && left.CubesOf(_patterns[drop]) > 0)
+                {
+                    cells |= CellSet.Of(_cells[drop]);
+                }
+            }
+        }
+        return cells;
     }
 
     // With one cube left, one drop must cover every cell still uncovered, and so the first of them: only the drops of
