@@ -2,14 +2,15 @@ namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>Nodes of relaxed cover searches that failed, shared by every question asked about a board.</summary>
 /// <remarks>
-/// A node that failed has no cover at all from the drops of its search: the drops a search leaves out were ruled out
-/// at a node above, and those it never kept are held whole by a drop it kept. Fills depend only on the pattern, the
-/// cell, the credit and the cubes standing, so the same cells left uncovered, with the same cubes and fills made the
-/// same way, fail in any other search whose drops stand on cells of the first one's open cells. The states after
-/// sibling drops ask many such questions, and their searches meet the same nodes over and over. The table has a fixed
-/// number of slots, each holding the node last stored there, so it never grows; it is made on the first node stored.
-/// One table serves every board the process looks at, as each board numbers its ways of making fills apart from the
-/// others' (see <see cref="NewFillsNumber"/>): a level tool checking many levels makes it once, not once a level.
+/// A node that failed has no cover at all from the drops of its search: the drops a search leaves out were ruled out at
+/// a node above, and those it never kept are held whole by a drop it kept. Fills depend only on the pattern, the cell,
+/// the credit and the cubes standing, so the same cells left uncovered, with the same cubes and fills made the same
+/// way, fail in any other search whose drops that could still cover one of them stand on cells of the first one's open
+/// cells. The states after sibling drops ask many such questions, and their searches meet the same nodes over and over.
+/// The table has a fixed number of slots, each holding the node last stored there, so it never grows; it is made on the
+/// first node stored. One table serves every board the process looks at, as each board numbers its ways of making fills
+/// apart from the others' (see <see cref="NewFillsNumber"/>): a level tool checking many levels makes it once, not once
+/// a level.
 /// </remarks>
 internal sealed class FailedCoverNodes
 {
