@@ -5,11 +5,11 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Art.Sounds;
-using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
 
 /// <summary>Runs frames: input, screen size, the world's frame, then drawing, until the window closes or a frame limit.</summary>
+/// <remarks>While the world runs a frame, the render thread draws the one before; input is read while it is idle.</remarks>
 /// <param name="world">The game world.</param>
 /// <param name="window">The window.</param>
 /// <param name="renderer">Draws the world.</param>
@@ -48,24 +48,31 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
             {
                 _overlay.Toggle();
             }
-            var seconds = frameLimit.HasValue ? GameClock.FixedFrameSeconds : _pause.FrameSeconds(Raylib.GetFrameTime());
+            var seconds = frameLimit.HasValue ? GameClock.FixedFrameSeconds : _pause.FrameSeconds(Stats.LastFrameSeconds);
             var input = autoplayer?.NextInput(world, seconds) ?? devices;
             RunFrame(in input, seconds);
             frame++;
         }
     }
 
-    /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, then plays and draws it.</summary>
+    /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, then plays and records it, while the frame before is drawn; then takes the window's events.</summary>
     public void RunFrame(in InputSnapshot input, double deltaSeconds)
     {
         window.RememberNowAndThen();
         window.ApplyTo(world.Screen);
+        renderer.ShowRecorded();
         world.RunFrame(in input, deltaSeconds);
         speakers.Update();
-        Raylib.BeginDrawing();
-        renderer.Draw(world);
-        _overlay.Draw(renderer.Text, Stats, Raylib.GetFrameTime());
-        Raylib.EndDrawing();
+        var record = renderer.Record(world);
+        _overlay.Add(renderer.Text, Stats, Stats.LastFrameSeconds, record.Overlay);
+        renderer.WaitShown();
+        if (Stats.Frames == 0)
+        {
+            // The first frame goes on the screen at once: until then the player looks at an empty window.
+            renderer.Show();
+        }
+        // The window's events change raylib's state, which the render thread must not be reading meanwhile.
+        GameWindow.PollEvents();
         Stats.FrameEnded();
         if (Stats.Frames == 1)
         {

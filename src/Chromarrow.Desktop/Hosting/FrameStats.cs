@@ -19,6 +19,9 @@ internal sealed class FrameStats
     /// <summary>Frames recorded since the start.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Wall-clock seconds between the ends of the last two frames, 0 before the second.</summary>
+    public double LastFrameSeconds { get; private set; }
+
     /// <summary>Milliseconds from the start of the process to the end of its first frame, or null before that frame.</summary>
     public double? StartupMilliseconds { get; private set; }
 
@@ -34,7 +37,8 @@ internal sealed class FrameStats
         else
         {
             _ends[_next] = now;
-            _milliseconds[_next] = Stopwatch.GetElapsedTime(_previousEnd, now).TotalMilliseconds;
+            LastFrameSeconds = Stopwatch.GetElapsedTime(_previousEnd, now).TotalSeconds;
+            _milliseconds[_next] = LastFrameSeconds * 1000.0;
             _next = (_next + 1) % Capacity;
             _count = Math.Min(_count + 1, Capacity);
         }

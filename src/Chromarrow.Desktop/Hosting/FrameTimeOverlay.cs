@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Unicode;
 using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Rendering;
-using Raylib_cs;
+using Chromarrow.Engine.UI;
 
 namespace Chromarrow.Desktop.Hosting;
 
@@ -31,11 +31,12 @@ internal sealed class FrameTimeOverlay
         _sinceRefresh = RefreshSeconds;
     }
 
-    /// <summary>Draws the overlay in the window's top-left corner, between BeginDrawing and EndDrawing, if it is shown.</summary>
-    /// <param name="text">Draws the line.</param>
+    /// <summary>Adds the overlay, in the window's top-left corner, to <paramref name="layer"/>, if it is shown.</summary>
+    /// <param name="text">Measures the line.</param>
     /// <param name="stats">The frame times.</param>
     /// <param name="deltaSeconds">Real seconds since the previous frame.</param>
-    public void Draw(TextDrawer text, FrameStats stats, double deltaSeconds)
+    /// <param name="layer">Where it goes.</param>
+    public void Add(TextDrawer text, FrameStats stats, double deltaSeconds, ScreenLayer layer)
     {
         if (!Visible)
         {
@@ -48,10 +49,8 @@ internal sealed class FrameTimeOverlay
             Write(stats.LastSecond());
         }
         var size = text.Measure(_line, TextPixels);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawRectangleRec(new Rectangle(0, 0, size.X + (2 * Margin), size.Y + (2 * Margin)), RaylibSpace.ToPremultipliedColor(Panel));
-        text.Draw(_line, new Vector2(Margin, Margin), TextPixels, Ink);
-        Raylib.EndBlendMode();
+        layer.AddImage(null, RaylibSpace.ToPremultipliedColor(Panel), new ScreenRect(0f, 0f, size.X + (2 * Margin), size.Y + (2 * Margin)));
+        layer.AddText(_line, new Vector2(Margin, Margin), TextPixels, RaylibSpace.ToPremultipliedColor(Ink));
     }
 
     private void Write(FrameFigures figures)

@@ -96,12 +96,14 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Takes the events that came to the window: input, resizing, closing.</summary>
+    public static void PollEvents() => Raylib.PollInputEvents();
+
     /// <summary>Waits, without drawing, until something happens to the window, such as coming back from minimised.</summary>
     public static void WaitForEvents()
     {
         Raylib.EnableEventWaiting();
-        Raylib.BeginDrawing();
-        Raylib.EndDrawing();
+        Raylib.PollInputEvents();
         Raylib.DisableEventWaiting();
     }
 

@@ -1,7 +1,6 @@
 using Chromarrow.Desktop.Rendering;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Persistence;
-using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
 
@@ -9,7 +8,7 @@ namespace Chromarrow.Desktop.Hosting;
 internal static class Screenshot
 {
     /// <summary>Draws the world once more and writes that frame to <paramref name="path"/>, creating its folder.</summary>
-    /// <remarks>The back buffer is read before the swap, while its content is defined; raylib's TakeScreenshot would drop the folder.</remarks>
+    /// <remarks>raylib's TakeScreenshot would drop the folder.</remarks>
     public static void Save(GameWorld world, WorldRenderer renderer, string path)
     {
         var fullPath = Path.GetFullPath(path);
@@ -21,14 +20,7 @@ internal static class Screenshot
         {
             throw new HostException($"cannot save the screenshot to '{path}': {exception.Message}", ExitCodes.Environment);
         }
-        Raylib.BeginDrawing();
-        renderer.Draw(world);
-        // Drawing waits in raylib's batch until the swap; it must reach the back buffer before the read.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var png = EncodePng(image);
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
+        var png = renderer.Capture(world);
         try
         {
             AtomicFile.WriteBytes(fullPath, png ?? throw new IOException("the picture could not be encoded"));
@@ -36,23 +28,6 @@ internal static class Screenshot
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new HostException($"cannot save the screenshot to '{path}': {exception.Message}", ExitCodes.Environment);
-        }
-    }
-
-    // Encoded in memory so the file is replaced in one step, like every file the game writes.
-    private static unsafe byte[]? EncodePng(Image image)
-    {
-        var size = 0;
-        fixed (byte* type = ".png\0"u8)
-        {
-            var data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-            if (data == null)
-            {
-                return null;
-            }
-            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-            Raylib.MemFree(data);
-            return bytes;
         }
     }
 }

@@ -9,10 +9,12 @@ internal static class HapticTick
 {
     private const float PeakAlpha = 40f;
 
-    /// <summary>Draws the tick of <paramref name="world"/>'s latest light impact, if it is still fading.</summary>
-    public static void Draw(GameWorld world)
+    /// <summary>How strong the tick of <paramref name="world"/>'s latest light impact is now, 0 once it has faded.</summary>
+    public static float IntensityOf(GameWorld world) => HapticPulse.Of(world).Intensity;
+
+    /// <summary>Draws a tick of strength <paramref name="pulse"/>, if any.</summary>
+    public static void Draw(float pulse)
     {
-        var pulse = HapticPulse.Of(world).Intensity;
         if (pulse <= 0f)
         {
             return;

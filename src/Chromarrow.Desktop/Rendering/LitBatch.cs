@@ -1,8 +1,9 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>The GPU side of <see cref="LitVertices"/>: one vertex buffer, the vertices placed again uploaded into it, drawn in one call.</summary>
+/// <summary>The GPU side of <see cref="LitVertices"/>: one vertex buffer, the vertices each frame placed again uploaded into it, drawn in one call.</summary>
 /// <remarks>The buffer is kept and only grows, so a steady frame draws without allocating.</remarks>
 internal sealed unsafe class LitBatch : IDisposable
 {
@@ -13,22 +14,19 @@ internal sealed unsafe class LitBatch : IDisposable
     /// <summary>Makes the vertex array; needs an open window.</summary>
     public LitBatch() => _vertexArray = Rlgl.LoadVertexArray();
 
-    /// <summary>The vertices the instances of the frame make; add to it, then call <see cref="Draw"/>.</summary>
-    public LitVertices Vertices { get; } = new();
-
-    /// <summary>Ends the frame's instances and draws them; <paramref name="shader"/> must be current.</summary>
-    public void Draw(LitShader shader)
+    /// <summary>Takes a frame's <paramref name="changes"/> into the buffer and draws its vertices; <paramref name="shader"/> must be current.</summary>
+    public void Draw(LitShader shader, LitChanges changes)
     {
-        if (Vertices.Finish())
+        if (changes.Changed.Length > 0)
         {
-            Upload(shader);
+            Upload(shader, changes);
         }
-        if (Vertices.Count == 0)
+        if (changes.Count == 0)
         {
             return;
         }
         Rlgl.EnableVertexArray(_vertexArray);
-        Rlgl.DrawVertexArray(0, Vertices.Count);
+        Rlgl.DrawVertexArray(0, changes.Count);
         Rlgl.DisableVertexArray();
     }
 
@@ -42,32 +40,27 @@ internal sealed unsafe class LitBatch : IDisposable
         Rlgl.UnloadVertexArray(_vertexArray);
     }
 
-    private void Upload(LitShader shader)
+    private void Upload(LitShader shader, LitChanges changes)
     {
-        var vertices = Vertices.Vertices;
-        if (vertices.Length == 0)
-        {
-            return;
-        }
-        var bytes = vertices.Length * sizeof(LitVertices.Vertex);
-        var changed = Vertices.Changed;
+        var size = sizeof(LitVertices.Vertex);
+        var bytes = changes.Count * size;
         Rlgl.EnableVertexArray(_vertexArray);
-        fixed (LitVertices.Vertex* data = vertices)
+        if (bytes > _bufferCapacity)
         {
-            if (bytes > _bufferCapacity)
+            // The count changes only when every vertex is placed again, so the changes fill the new buffer.
+            Debug.Assert(changes.Start == 0 && changes.Changed.Length == changes.Count, "a larger buffer needs every vertex");
+            if (_buffer != 0)
             {
-                changed = new LitVertices.VertexRange(0, vertices.Length);
-                if (_buffer != 0)
-                {
-                    Rlgl.UnloadVertexBuffer(_buffer);
-                }
-                // Room to grow, so a cube more on the board does not make a new buffer.
-                _bufferCapacity = bytes * 2;
-                _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity, true);
-                PointAttributesAtBuffer(shader);
+                Rlgl.UnloadVertexBuffer(_buffer);
             }
-            var size = sizeof(LitVertices.Vertex);
-            Rlgl.UpdateVertexBuffer(_buffer, data + changed.Start, changed.Length * size, changed.Start * size);
+            // Room to grow, so a cube more on the board does not make a new buffer.
+            _bufferCapacity = bytes * 2;
+            _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity, true);
+            PointAttributesAtBuffer(shader);
+        }
+        fixed (LitVertices.Vertex* data = changes.Changed)
+        {
+            Rlgl.UpdateVertexBuffer(_buffer, data, changes.Changed.Length * size, changes.Start * size);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();

@@ -1,24 +1,23 @@
 using System.Numerics;
 using Chromarrow.Engine.Rendering;
-using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Draws the living particles of the playing bursts as small squares facing the camera, fading as they age.</summary>
+/// <summary>Turns the living particles of the playing bursts into small white squares facing the camera, fading as they age.</summary>
 internal static class ParticlePass
 {
-    /// <summary>Adds the particles of <paramref name="bursts"/> to the batch, as plain squares read from <paramref name="white"/>.</summary>
-    public static void Draw(List<ParticleBurst> bursts, Camera camera, in TextureRegion white)
+    /// <summary>Adds the particles of <paramref name="bursts"/> to <paramref name="quads"/>.</summary>
+    public static void Add(List<ParticleBurst> bursts, Camera camera, RecordList<WorldQuad> quads)
     {
         var right = camera.Transform.Right * 0.5f;
         var up = camera.Transform.Up * 0.5f;
         foreach (var burst in bursts)
         {
-            DrawBurst(burst, right, up, white);
+            AddBurst(burst, right, up, quads);
         }
     }
 
-    private static void DrawBurst(ParticleBurst burst, Vector3 halfRight, Vector3 halfUp, in TextureRegion white)
+    private static void AddBurst(ParticleBurst burst, Vector3 halfRight, Vector3 halfUp, RecordList<WorldQuad> quads)
     {
         foreach (ref readonly var particle in burst.Particles)
         {
@@ -31,7 +30,7 @@ internal static class ParticlePass
             var right = halfRight * particle.Size;
             var up = halfUp * particle.Size;
             var centre = particle.Position;
-            QuadBatch.Add(white, color, centre - right + up, centre + right + up, centre + right - up, centre - right - up);
+            quads.Add(new WorldQuad(null, color, centre - right + up, centre + right + up, centre + right - up, centre - right - up));
         }
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Chromarrow.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Adds textured, coloured quads given in world corners to raylib's batch.</summary>
+/// <summary>Adds textured, coloured quads, given in world corners or as screen rectangles, to raylib's batch.</summary>
 /// <remarks>Quads in a row with the same texture join one draw call; a new texture starts the next, without a flush.</remarks>
 internal static class QuadBatch
 {
@@ -20,6 +21,25 @@ internal static class QuadBatch
         Corner(region.U1, region.V1, bottomRight);
         Corner(region.U1, region.V0, topRight);
         Rlgl.End();
+    }
+
+    /// <summary>Adds one quad showing <paramref name="region"/> over the screen rectangle <paramref name="rect"/>, in screen pixels.</summary>
+    public static void AddOnScreen(in TextureRegion region, Color color, ScreenRect rect)
+    {
+        Rlgl.SetTexture(region.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        ScreenCorner(region.U0, region.V0, rect.X, rect.Y);
+        ScreenCorner(region.U0, region.V1, rect.X, rect.Y + rect.Height);
+        ScreenCorner(region.U1, region.V1, rect.X + rect.Width, rect.Y + rect.Height);
+        ScreenCorner(region.U1, region.V0, rect.X + rect.Width, rect.Y);
+        Rlgl.End();
+    }
+
+    private static void ScreenCorner(float u, float v, float x, float y)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
     }
 
     private static void Corner(float u, float v, Vector3 world)

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Chromarrow.Engine.Rendering;
-using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Draws the tinted sprite quads of a frame in blending order.</summary>
-/// <param name="textures">The pictures' textures, shared with the interface.</param>
-internal sealed class SpritePass(SpriteTextures textures)
+/// <summary>Turns the tinted sprites of a frame into quads in blending order, back to front.</summary>
+internal sealed class SpritePass
 {
     // Room for the cells, glyphs and highlights of the largest boards, so a level never grows it while played.
     private SpriteDraw[] _draws = new SpriteDraw[256];
@@ -34,24 +32,24 @@ internal sealed class SpritePass(SpriteTextures textures)
         _count++;
     }
 
-    /// <summary>Sorts the sprites added since <see cref="Begin"/> and adds their quads to the batch.</summary>
-    public void Draw()
+    /// <summary>Sorts the sprites added since <see cref="Begin"/> and adds their quads to <paramref name="quads"/>.</summary>
+    public void End(RecordList<WorldQuad> quads)
     {
         _sorter.Sort(_draws.AsSpan(0, _count));
         for (var i = 0; i < _count; i++)
         {
-            AddQuad(_draws[i].Sprite);
+            quads.Add(QuadOf(_draws[i].Sprite));
         }
         Array.Clear(_draws, 0, _count);
     }
 
-    private void AddQuad(SpriteRenderer sprite)
+    private static WorldQuad QuadOf(SpriteRenderer sprite)
     {
         // The quad lies in the local XY plane and faces local -Z: from there +X is right and +Y up.
         var toWorld = sprite.Transform.LocalToWorld;
         var half = sprite.Size * 0.5f;
-        QuadBatch.Add(
-            textures.Region(sprite.Picture),
+        return new WorldQuad(
+            sprite.Picture,
             RaylibSpace.ToPremultipliedColor(sprite.Color),
             Vector3.Transform(new Vector3(-half.X, half.Y, 0f), toWorld),
             Vector3.Transform(new Vector3(half.X, half.Y, 0f), toWorld),

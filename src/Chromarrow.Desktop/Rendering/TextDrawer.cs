@@ -1,5 +1,4 @@
 using System.Numerics;
-using Chromarrow.Engine.Rendering;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
@@ -23,17 +22,13 @@ internal sealed unsafe class TextDrawer : IDisposable
     /// <summary>Starts making the atlas of the TTF font at <paramref name="fontPath"/>, with the printable Latin-1 characters and common punctuation, on a worker.</summary>
     public static Task<FontAtlas> StartAtlas(string fontPath) => FontAtlas.Start(fontPath, AtlasSize, Codepoints());
 
-    /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high.</summary>
+    /// <summary>Draws the null-terminated UTF-8 <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high, in <paramref name="color"/> (premultiplied).</summary>
     /// <remarks>Needs premultiplied blending in force (<see cref="BlendMode.AlphaPremultiply"/>).</remarks>
-    public void Draw(Utf8Text text, Vector2 position, float size, Rgba color) => Draw(text.NullTerminated, position, size, color);
-
-    /// <summary>Draws the null-terminated UTF-8 <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high.</summary>
-    /// <remarks>Needs premultiplied blending in force (<see cref="BlendMode.AlphaPremultiply"/>).</remarks>
-    public void Draw(ReadOnlySpan<byte> text, Vector2 position, float size, Rgba color)
+    public void Draw(ReadOnlySpan<byte> text, Vector2 position, float size, Color color)
     {
         fixed (byte* bytes = text)
         {
-            Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, 0f, RaylibSpace.ToPremultipliedColor(color));
+            Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, 0f, color);
         }
     }
 

@@ -1,80 +1,124 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
-using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Draws the world's active objects through its main camera: lit meshes, then blended sprites and particles.</summary>
+/// <summary>Draws the world's active objects through its main camera: records each frame on the game's thread and has the render thread draw it while the next frame runs.</summary>
+/// <remarks>
+/// A frame is shown one frame later than it is recorded, the time the render thread takes to draw it. Records are
+/// drawn in the order they are made, none left out, as each carries on the GPU's vertices from the one before.
+/// </remarks>
 internal sealed class WorldRenderer : IDisposable
 {
-    private readonly LitShader _lit;
-    private readonly PictureAtlas _atlas;
+    private readonly FrameReplay _replay;
+    private readonly RenderThread? _thread;
     private readonly MeshCornerCache _meshes = new();
-    private readonly LitBatch _batch = new();
+    private readonly LitVertices _vertices = new();
     private readonly List<ParticleBurst> _bursts = [];
-    private readonly SpriteTextures _textures;
-    private readonly SpritePass _sprites;
+    private readonly SpritePass _sprites = new();
     private readonly UiPass _ui;
+    private readonly FrameRecord[] _records = [new(), new()];
+    private int _nextRecord;
+    private FrameRecord? _recorded;
     private int _preparedObjectCount = -1;
     private DrawnKinds? _drawn;
 
-    private WorldRenderer(LitShader lit, PictureAtlas atlas, TextDrawer text, PictureRasters rasters)
+    private WorldRenderer(FrameReplay replay, RenderThread? thread)
     {
-        _lit = lit;
-        _atlas = atlas;
-        Text = text;
-        _textures = new SpriteTextures(rasters, atlas);
-        _sprites = new SpritePass(_textures);
-        _ui = new UiPass(text, _textures);
+        _replay = replay;
+        _thread = thread;
+        _ui = new UiPass(replay.Text);
     }
 
     /// <summary>Screen text in the shipped font, for the user interface.</summary>
-    public TextDrawer Text { get; }
+    public TextDrawer Text => _replay.Text;
 
-    /// <summary>Compiles the shaders and makes the atlas with the font in it; needs an open window.</summary>
+    /// <summary>Compiles the shaders and makes the atlas with the font in it, then hands the window's context to the render thread; needs an open window.</summary>
     /// <param name="font">The interface font's atlas, being made since the game started; waited for if need be.</param>
     /// <param name="rasters">The pictures, rasterising since the game started.</param>
+    /// <remarks>Where the context cannot move, frames are drawn on the calling thread as they are shown.</remarks>
     public static WorldRenderer Load(Task<FontAtlas> font, PictureRasters rasters)
     {
-        var lit = LitShader.Load();
-        var made = font.GetAwaiter().GetResult();
-        var atlas = PictureAtlas.Load(made, rasters.Shipped);
-        return new WorldRenderer(lit, atlas, new TextDrawer(made.Metrics, atlas.Texture), rasters);
+        var replay = FrameReplay.Load(font, rasters);
+        return new WorldRenderer(replay, RenderThread.TryStart(replay.Draw));
     }
 
-    /// <summary>Draws one frame of <paramref name="world"/>, between BeginDrawing and EndDrawing: the world, then the interface.</summary>
-    public void Draw(GameWorld world)
+    /// <summary>Records what <paramref name="world"/> shows now, to be shown by <see cref="ShowRecorded"/>; the frame recorded before must have been shown.</summary>
+    /// <returns>The record, for more to be drawn over the world.</returns>
+    public FrameRecord Record(GameWorld world)
     {
-        PreparePictures(world.Objects);
+        if (_recorded != null)
+        {
+            throw new InvalidOperationException("the frame recorded before has not been shown");
+        }
+        var record = _records[_nextRecord];
+        _nextRecord = 1 - _nextRecord;
+        record.Clear();
+        PreparePictures(world.Objects, record);
         var camera = world.MainCamera;
-        Raylib.ClearBackground(RaylibSpace.ToColor(camera?.Background ?? Rgba.Black));
+        record.Background = RaylibSpace.ToColor(camera?.Background ?? Rgba.Black);
         if (camera != null)
         {
-            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            Raylib.BeginMode3D(RaylibSpace.ToCamera3D(camera));
-            Gather(world, camera);
-            DrawMeshes();
-            DrawTransparent(camera);
-            Raylib.EndMode3D();
+            record.View = RaylibSpace.ToCamera3D(camera);
+            record.NearClip = camera.NearClip;
+            record.FarClip = camera.FarClip;
+            Gather(world, camera, record);
             _meshes.EndFrame();
         }
-        _ui.Draw(world);
-        _textures.EndFrame();
-        HapticTick.Draw(world);
+        _ui.Add(world, record.Interface);
+        record.HapticIntensity = HapticTick.IntensityOf(world);
+        _recorded = record;
+        return record;
     }
 
-    /// <inheritdoc/>
+    /// <summary>Starts drawing the frame recorded last, if it has not been shown yet; the frame shown before must have been waited for.</summary>
+    public void ShowRecorded()
+    {
+        if (_recorded is not { } record)
+        {
+            return;
+        }
+        _recorded = null;
+        if (_thread != null)
+        {
+            _thread.Begin(record);
+        }
+        else
+        {
+            _replay.Draw(record);
+        }
+    }
+
+    /// <summary>Waits until the frame being shown is on the screen; throws what failed while drawing it.</summary>
+    public void WaitShown() => _thread?.Wait();
+
+    /// <summary>Shows the frame recorded last, if any, and waits until it is on the screen.</summary>
+    public void Show()
+    {
+        ShowRecorded();
+        WaitShown();
+    }
+
+    /// <summary>Shows what <paramref name="world"/> shows now and reads that frame back.</summary>
+    /// <returns>The frame as a PNG file's bytes, or null when it could not be encoded.</returns>
+    public byte[]? Capture(GameWorld world)
+    {
+        Show();
+        var record = Record(world);
+        record.Capture = true;
+        Show();
+        return record.Png;
+    }
+
+    /// <summary>Ends the render thread, the context back on the calling thread, and frees what is on the GPU.</summary>
     public void Dispose()
     {
-        _textures.Dispose();
-        _atlas.Dispose();
-        _batch.Dispose();
-        _lit.Dispose();
-        Text.Dispose();
+        _thread?.Dispose();
+        _replay.Dispose();
     }
 
-    private void PreparePictures(IReadOnlyList<GameObject> objects)
+    private void PreparePictures(IReadOnlyList<GameObject> objects, FrameRecord record)
     {
         // New objects mostly mean a new scene: every picture in it, shown or hidden, starts rasterising at once,
         // side by side, and the frame waits only for those it draws.
@@ -87,16 +131,16 @@ internal sealed class WorldRenderer : IDisposable
         {
             if (objects[i].GetComponent<SpriteRenderer>()?.Picture is { } sprite)
             {
-                _textures.Prepare(sprite);
+                record.ToPrepare.Add(sprite);
             }
             if (objects[i].GetComponent<UiImage>()?.Picture is { } image)
             {
-                _textures.Prepare(image);
+                record.ToPrepare.Add(image);
             }
         }
     }
 
-    private void Gather(GameWorld world, Camera camera)
+    private void Gather(GameWorld world, Camera camera, FrameRecord record)
     {
         // Each object's first mesh, sprite and burst, taken as looking each up would take it, in the order of the
         // objects: the rosters hold just these, where the objects are mostly hidden panels.
@@ -112,6 +156,7 @@ internal sealed class WorldRenderer : IDisposable
                 AddMesh(meshes[i]);
             }
         }
+        record.Lit.Keep(_vertices, _vertices.Finish());
         _sprites.Begin(camera);
         var sprites = _drawn.Sprites;
         for (var i = 0; i < sprites.Count; i++)
@@ -121,6 +166,7 @@ internal sealed class WorldRenderer : IDisposable
                 _sprites.Add(sprites[i]);
             }
         }
+        _sprites.End(record.Quads);
         var bursts = _drawn.Bursts;
         for (var i = 0; i < bursts.Count; i++)
         {
@@ -129,6 +175,8 @@ internal sealed class WorldRenderer : IDisposable
                 _bursts.Add(bursts[i]);
             }
         }
+        ParticlePass.Add(_bursts, camera, record.Quads);
+        _bursts.Clear();
     }
 
     private void AddMesh(MeshRenderer renderer)
@@ -136,28 +184,8 @@ internal sealed class WorldRenderer : IDisposable
         // Every mesh of the frame, whatever its colour, goes to the GPU in one draw.
         if (renderer.Mesh != null && renderer.IsActiveAndEnabled && _meshes.TryGet(renderer.Mesh, out var corners))
         {
-            _batch.Vertices.Add(corners, renderer.Transform.LocalToWorld, renderer.Material.Color);
+            _vertices.Add(corners, renderer.Transform.LocalToWorld, renderer.Material.Color);
         }
-    }
-
-    private void DrawMeshes()
-    {
-        _lit.Begin();
-        _batch.Draw(_lit);
-        _lit.End();
-    }
-
-    private void DrawTransparent(Camera camera)
-    {
-        // Blended quads test against the opaque depth but do not write it, so they never hide one another.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _sprites.Draw();
-        ParticlePass.Draw(_bursts, camera, _atlas.White);
-        _bursts.Clear();
-        Raylib.EndBlendMode();
-        Rlgl.EnableDepthMask();
     }
 
     /// <summary>The rosters of what a world draws, looked up once per world.</summary>

@@ -1,0 +1,121 @@
+using Raylib_cs;
+
+namespace Chromarrow.Desktop.Rendering;
+
+/// <summary>Draws frame records with OpenGL and shows them: lit meshes, then blended sprites and particles, then the interface.</summary>
+/// <remarks>Every call here needs the window's context: it runs on the render thread, or on the game's when the context cannot move.</remarks>
+internal sealed class FrameReplay : IDisposable
+{
+    private readonly LitShader _lit;
+    private readonly PictureAtlas _atlas;
+    private readonly LitBatch _batch = new();
+    private readonly SpriteTextures _textures;
+
+    private FrameReplay(LitShader lit, PictureAtlas atlas, TextDrawer text, PictureRasters rasters)
+    {
+        _lit = lit;
+        _atlas = atlas;
+        Text = text;
+        _textures = new SpriteTextures(rasters, atlas);
+    }
+
+    /// <summary>Screen text in the shipped font; its measures need no context.</summary>
+    public TextDrawer Text { get; }
+
+    /// <summary>Compiles the shaders and makes the atlas with the font in it; needs the window's context on the calling thread.</summary>
+    /// <param name="font">The interface font's atlas, being made since the game started; waited for if need be.</param>
+    /// <param name="rasters">The pictures, rasterising since the game started.</param>
+    public static FrameReplay Load(Task<FontAtlas> font, PictureRasters rasters)
+    {
+        var lit = LitShader.Load();
+        var made = font.GetAwaiter().GetResult();
+        var atlas = PictureAtlas.Load(made, rasters.Shipped);
+        return new FrameReplay(lit, atlas, new TextDrawer(made.Metrics, atlas.Texture), rasters);
+    }
+
+    /// <summary>Draws <paramref name="record"/> into the back buffer, reads it back if asked to, and swaps it onto the screen.</summary>
+    public void Draw(FrameRecord record)
+    {
+        Raylib.BeginDrawing();
+        // The window's size changes on the game's thread, where no context is current to take the new viewport.
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        foreach (var picture in record.ToPrepare)
+        {
+            _textures.Prepare(picture);
+        }
+        Raylib.ClearBackground(record.Background);
+        if (record.View is { } view)
+        {
+            Rlgl.SetClipPlanes(record.NearClip, record.FarClip);
+            Raylib.BeginMode3D(view);
+            DrawMeshes(record.Lit);
+            DrawTransparent(record.Quads.Items);
+            Raylib.EndMode3D();
+        }
+        DrawLayer(record.Interface);
+        _textures.EndFrame();
+        HapticTick.Draw(record.HapticIntensity);
+        DrawLayer(record.Overlay);
+        Rlgl.DrawRenderBatchActive();
+        if (record.Capture)
+        {
+            record.Png = BackBuffer.ReadPng();
+        }
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _atlas.Dispose();
+        _batch.Dispose();
+        _lit.Dispose();
+        Text.Dispose();
+    }
+
+    private void DrawMeshes(LitChanges changes)
+    {
+        _lit.Begin();
+        _batch.Draw(_lit, changes);
+        _lit.End();
+    }
+
+    private void DrawTransparent(ReadOnlySpan<WorldQuad> quads)
+    {
+        // Blended quads test against the opaque depth but do not write it, so they never hide one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (ref readonly var quad in quads)
+        {
+            QuadBatch.Add(_textures.Region(quad.Picture), quad.Color, quad.TopLeft, quad.TopRight, quad.BottomRight, quad.BottomLeft);
+        }
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLayer(ScreenLayer layer)
+    {
+        var items = layer.Items;
+        if (items.Length == 0)
+        {
+            return;
+        }
+        // Pictures and text are both premultiplied, so the layer blends one way; and they read one texture, the
+        // atlas (an ad's own pictures aside), so raylib's batch takes it in one go.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (ref readonly var item in items)
+        {
+            if (item.IsText)
+            {
+                Text.Draw(layer.TextOf(item), item.Position, item.TextSize, item.Color);
+            }
+            else
+            {
+                QuadBatch.AddOnScreen(_textures.Region(item.Picture), item.Color, item.Rect);
+            }
+        }
+        Raylib.EndBlendMode();
+    }
+}
