@@ -35,6 +35,9 @@ internal sealed class MeasuredGame : IDisposable
     /// <summary>The game world.</summary>
     public GameWorld World { get; }
 
+    /// <summary>Managed bytes allocated so far by the thread that draws the frames, 0 when they are drawn on the calling thread.</summary>
+    public long DrawingAllocatedBytes() => _renderer.DrawingAllocatedBytes;
+
     /// <summary>Opens the game on the home screen, or straight in play on <paramref name="level"/> as after a try-again.</summary>
     public static MeasuredGame Open(int? level)
     {

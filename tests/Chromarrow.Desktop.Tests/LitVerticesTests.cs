@@ -5,7 +5,7 @@ using Chromarrow.Game.Board;
 
 namespace Chromarrow.Desktop.Tests;
 
-/// <summary>The lit meshes placed in one batch: kept from the frame before exactly when nothing drawn changed, always what placing them afresh gives, and what is not reported changed already on the GPU.</summary>
+/// <summary>The lit meshes placed in one batch: kept from the frame before exactly when nothing drawn changed, always what placing them afresh gives, and what the frame records do not carry already on the GPU.</summary>
 public sealed class LitVerticesTests
 {
     private static readonly Rgba Red = new(1f, 0f, 0f);
@@ -43,6 +43,9 @@ public sealed class LitVerticesTests
         };
         var batch = new LitVertices();
         var uploaded = Array.Empty<LitVertices.Vertex>();
+        // The two records the renderer takes turns with.
+        var records = new[] { new LitChanges(), new LitChanges() };
+        var frame = 0;
         foreach (var (what, instances, placed) in frames)
         {
             var fresh = new LitVertices();
@@ -56,21 +59,23 @@ public sealed class LitVerticesTests
             fresh.Finish();
 
             Assert.True(fresh.Vertices.SequenceEqual(batch.Vertices), what);
-            uploaded = Upload(uploaded, batch, placed);
-            Assert.True(uploaded.AsSpan().SequenceEqual(batch.Vertices), what);
+            var record = records[frame++ % 2];
+            record.Keep(batch, placed);
+            uploaded = Upload(uploaded, record);
+            Assert.True(uploaded.AsSpan(0, record.Count).SequenceEqual(batch.Vertices), what);
         }
     }
 
-    // What the GPU's buffer holds after the frame: the vertices reported changed written over what it held.
-    private static LitVertices.Vertex[] Upload(LitVertices.Vertex[] buffer, LitVertices batch, bool placed)
+    // What the GPU's buffer holds after the frame: the vertices the record carries written over what it held.
+    private static LitVertices.Vertex[] Upload(LitVertices.Vertex[] buffer, LitChanges record)
     {
-        if (!placed)
+        if (record.Changed.Length == 0)
         {
             return buffer;
         }
-        var next = new LitVertices.Vertex[batch.Count];
+        var next = new LitVertices.Vertex[record.Count];
         buffer.AsSpan(0, Math.Min(buffer.Length, next.Length)).CopyTo(next);
-        batch.Vertices.Slice(batch.Changed.Start, batch.Changed.Length).CopyTo(next.AsSpan(batch.Changed.Start));
+        record.Changed.CopyTo(next.AsSpan(record.Start));
         return next;
     }
 

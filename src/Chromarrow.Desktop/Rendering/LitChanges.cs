@@ -4,7 +4,7 @@ namespace Chromarrow.Desktop.Rendering;
 /// <remarks>The GPU buffer is changed frame after frame, so the records must be drawn in the order they were made.</remarks>
 internal sealed class LitChanges
 {
-    private LitVertices.Vertex[] _changed = new LitVertices.Vertex[1024];
+    private LitVertices.Vertex[] _changed = [];
     private int _changedLength;
 
     /// <summary>How many vertices the frame draws.</summary>
@@ -23,7 +23,8 @@ internal sealed class LitChanges
         var range = placed ? vertices.Changed : default;
         if (range.Length > _changed.Length)
         {
-            _changed = new LitVertices.Vertex[Math.Max(range.Length, _changed.Length * 2)];
+            // As much room as the vertices have, so only what grows them grows this.
+            _changed = new LitVertices.Vertex[vertices.Capacity];
         }
         vertices.Vertices.Slice(range.Start, range.Length).CopyTo(_changed);
         Start = range.Start;

@@ -27,6 +27,9 @@ internal sealed class LitVertices
     /// <summary>The vertices placed, three a triangle; the first <see cref="Count"/> are this frame's.</summary>
     public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, Count);
 
+    /// <summary>How many vertices there is room for before the arrays grow, which only a larger scene makes them do.</summary>
+    public int Capacity => _vertices.Length;
+
     /// <summary>How many vertices this frame's instances make.</summary>
     public int Count { get; private set; }
 

@@ -16,6 +16,7 @@ internal sealed class RenderThread : IDisposable
     private readonly Thread _thread;
     private FrameRecord? _record;
     private ExceptionDispatchInfo? _failure;
+    private long _allocatedBytes;
     private bool _tookContext;
     private bool _busy;
     private bool _stopped;
@@ -47,6 +48,9 @@ internal sealed class RenderThread : IDisposable
         context.TakeHere();
         return null;
     }
+
+    /// <summary>Managed bytes allocated so far while drawing, as the benchmark counts garbage.</summary>
+    public long AllocatedBytes => Volatile.Read(ref _allocatedBytes);
 
     /// <summary>Starts drawing <paramref name="record"/>; the frame handed over before must have been waited for.</summary>
     public void Begin(FrameRecord record)
@@ -114,6 +118,7 @@ internal sealed class RenderThread : IDisposable
             {
                 _failure = ExceptionDispatchInfo.Capture(exception);
             }
+            Volatile.Write(ref _allocatedBytes, GC.GetAllocatedBytesForCurrentThread());
             _done.Release();
         }
         _context.LetGo();

@@ -34,6 +34,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Screen text in the shipped font, for the user interface.</summary>
     public TextDrawer Text => _replay.Text;
 
+    /// <summary>Managed bytes the render thread has allocated while drawing, 0 when frames are drawn on the game's thread.</summary>
+    public long DrawingAllocatedBytes => _thread?.AllocatedBytes ?? 0;
+
     /// <summary>Compiles the shaders and makes the atlas with the font in it, then hands the window's context to the render thread; needs an open window.</summary>
     /// <param name="font">The interface font's atlas, being made since the game started; waited for if need be.</param>
     /// <param name="rasters">The pictures, rasterising since the game started.</param>
