@@ -57,7 +57,7 @@ internal sealed class MeasuredGame : IDisposable
         var audio = AudioDevice.Open(log);
         var speakers = new RaylibAudioOutput();
         world.Audio = speakers;
-        return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters));
+        return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters, log));
     }
 
     /// <summary>Runs, plays and draws one frame with <paramref name="input"/>.</summary>

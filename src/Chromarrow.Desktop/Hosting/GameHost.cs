@@ -65,7 +65,7 @@ internal static class GameHost
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();
-        using var renderer = WorldRenderer.Load(font, rasters);
+        using var renderer = WorldRenderer.Load(font, rasters, log);
         var world = launching.GetAwaiter().GetResult();
         world.Audio = speakers;
         try

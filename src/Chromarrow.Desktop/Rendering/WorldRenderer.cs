@@ -1,4 +1,5 @@
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
 
@@ -40,11 +41,16 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Compiles the shaders and makes the atlas with the font in it, then hands the window's context to the render thread; needs an open window.</summary>
     /// <param name="font">The interface font's atlas, being made since the game started; waited for if need be.</param>
     /// <param name="rasters">The pictures, rasterising since the game started.</param>
-    /// <remarks>Where the context cannot move, frames are drawn on the calling thread as they are shown.</remarks>
-    public static WorldRenderer Load(Task<FontAtlas> font, PictureRasters rasters)
+    /// <param name="log">Told when the context cannot move: frames are then drawn on the calling thread as they are shown.</param>
+    public static WorldRenderer Load(Task<FontAtlas> font, PictureRasters rasters, LogBook log)
     {
         var replay = FrameReplay.Load(font, rasters);
-        return new WorldRenderer(replay, RenderThread.TryStart(replay.Draw));
+        var thread = RenderThread.TryStart(replay.Draw);
+        if (thread == null)
+        {
+            log.Warning("The window's OpenGL context cannot move to a render thread; frames are drawn on the game's thread.");
+        }
+        return new WorldRenderer(replay, thread);
     }
 
     /// <summary>Records what <paramref name="world"/> shows now, to be shown by <see cref="ShowRecorded"/>; the frame recorded before must have been shown.</summary>
