@@ -174,6 +174,23 @@ public sealed class AdMobAdapterTests
     }
 
     [Fact]
+    public void A_consent_form_that_cannot_be_shown_writes_one_error_line_naming_the_failed_gathering()
+    {
+        var setup = new NetworkSetup();
+        using var ui = Start(setup);
+        ui.Wait(Answered);
+        AdsManager.I!.RestGDPR();
+        Assert.True(ui.Ads.Stage.TryShow(new ConsentPresentation(_ => { })));
+
+        AdsManager.I.ShowGDPR();
+        ui.Wait(1);
+
+        var line = Assert.Single(ui.Game.Log.Lines, line => line.Level == LogLevel.Error);
+        Assert.Equal("Consent gathering failed : The consent form cannot be shown while something else covers the screen.", line.Text);
+        Assert.Null(ui.Ads.Consent.Answer);
+    }
+
+    [Fact]
     public void Consent_goes_through_the_first_network_whichever_network_serves_the_formats()
     {
         var setup = new NetworkSetup();
