@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Chromarrow.WindowBench;
 
-/// <summary>The game and the reference published for this machine, precompiled as a player's copy is, in a folder of their own that goes with this object.</summary>
+/// <summary>The game and the reference published for this machine, natively compiled as a player's copy is, in a folder of their own that goes with this object.</summary>
 internal sealed class PublishedPrograms : IDisposable
 {
     private readonly DirectoryInfo _folder;
@@ -46,6 +46,6 @@ internal sealed class PublishedPrograms : IDisposable
         var project = typeof(PublishedPrograms).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(attribute => attribute.Key == key).Value!;
         ChildProcess.Run("dotnet", [
             "publish", project, "--configuration", "Release", "--runtime", RuntimeInformation.RuntimeIdentifier,
-            "--self-contained", "false", "--output", output, "--nologo", "--verbosity", "quiet"]);
+            "--output", output, "--nologo", "--verbosity", "quiet"]);
     }
 }

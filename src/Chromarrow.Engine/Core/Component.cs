@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using Chromarrow.Engine.Timing;
 
 namespace Chromarrow.Engine.Core;
 
 /// <summary>Behaviour attached to a game object, driven by the world's frame loop.</summary>
+/// <remarks>Every component type keeps its protected methods in a trimmed native build, where the frame loop looks up which it overrides.</remarks>
+[DynamicallyAccessedMembers(FrameMethodMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes FrameMethodMembers = DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     private bool _awoken;
     private bool _live;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Chromarrow.Engine.Core;
@@ -7,24 +8,22 @@ namespace Chromarrow.Engine.Core;
 /// <remarks>Most components only react to events; the world calls Update and LateUpdate on the few that have them.</remarks>
 internal static class FrameMethods
 {
-    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Known = new();
 
     /// <summary>Whether <paramref name="type"/> overrides Update and LateUpdate, itself or through a base below <see cref="Component"/>.</summary>
-    public static (bool Update, bool LateUpdate) Of(Type type) =>
-        Known.GetOrAdd(type, static type => (Overrides(type, "Update"), Overrides(type, "LateUpdate")));
-
-    private static bool Overrides(Type type, string name)
+    public static (bool Update, bool LateUpdate) Of([DynamicallyAccessedMembers(Component.FrameMethodMembers)] Type type)
     {
-        for (var declaring = type; declaring != null && declaring != typeof(Component); declaring = declaring.BaseType)
+        if (!Known.TryGetValue(type, out var methods))
         {
-            var method = declaring.GetMethod(name, Instance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (method != null && method.GetBaseDefinition().DeclaringType == typeof(Component))
-            {
-                return true;
-            }
+            methods = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+            Known[type] = methods;
         }
-        return false;
+        return methods;
     }
+
+    // The most derived declaration of the protected virtual: Component's own unless a type below it overrides it.
+    private static bool Overrides([DynamicallyAccessedMembers(Component.FrameMethodMembers)] Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes) is { } method
+        && method.DeclaringType != typeof(Component)
+        && method.GetBaseDefinition().DeclaringType == typeof(Component);
 }

@@ -166,7 +166,7 @@ public sealed class PreferenceStore
 
     private string AsidePath() => $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
 
-    private static string Shown(string name) => Shortened(JsonSerializer.Serialize(name));
+    private static string Shown(string name) => Shortened(JsonSerializer.Serialize(name, PreferenceJson.Default.String));
 
     private static string Shown(JsonElement value) => Shortened(OneLine(value.GetRawText()));
 
@@ -182,7 +182,7 @@ public sealed class PreferenceStore
         }
         try
         {
-            AtomicFile.Write(_path, stream => JsonSerializer.Serialize(stream, _values, PreferenceJson.Options));
+            AtomicFile.Write(_path, stream => JsonSerializer.Serialize(stream, _values, PreferenceJson.Default.DictionaryStringInt32));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

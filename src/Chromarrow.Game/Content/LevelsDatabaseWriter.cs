@@ -12,7 +12,7 @@ public static class LevelsDatabaseWriter
     /// <summary>Writes <paramref name="level"/> to <paramref name="path"/>, replacing the file atomically.</summary>
     public static void WriteLevel(string path, Level level) => AtomicFile.WriteText(path, Object(
         Field(LevelFileFormat.FormatVersion, LevelFileFormat.Version.ToString()),
-        Field(LevelFileFormat.Name, JsonSerializer.Serialize(level.name)),
+        Field(LevelFileFormat.Name, Quoted(level.name)),
         Field(LevelFileFormat.Size, Size(level.size)),
         Field(LevelFileFormat.Items, Grid(level.items)),
         Field(LevelFileFormat.SizeDown, Size(level.sizeDown)),
@@ -25,15 +25,15 @@ public static class LevelsDatabaseWriter
         var fields = new List<string>
         {
             Field(LevelFileFormat.FormatVersion, LevelFileFormat.Version.ToString()),
-            Field(LevelFileFormat.Levels, List(levelFileNames.Select(name => JsonSerializer.Serialize(name)), "  ")),
+            Field(LevelFileFormat.Levels, List(levelFileNames.Select(Quoted), "  ")),
         };
         if (kept.Breathers.Count > 0)
         {
-            fields.Add(Field(LevelFileFormat.Breathers, List(levelFileNames.Where(kept.Breathers.Contains).Select(name => JsonSerializer.Serialize(name)), "  ")));
+            fields.Add(Field(LevelFileFormat.Breathers, List(levelFileNames.Where(kept.Breathers.Contains).Select(Quoted), "  ")));
         }
         if (kept.Measures.Count > 0)
         {
-            var measured = levelFileNames.Where(kept.Measures.ContainsKey).Select(name => $"{JsonSerializer.Serialize(name)}: {Measure(kept.Measures[name])}");
+            var measured = levelFileNames.Where(kept.Measures.ContainsKey).Select(name => $"{Quoted(name)}: {Measure(kept.Measures[name])}");
             fields.Add(Field(LevelFileFormat.Measures, Members(measured)));
         }
         AtomicFile.WriteText(path, Object([.. fields]));
@@ -59,7 +59,7 @@ public static class LevelsDatabaseWriter
     // Four decimals tell every figure that matters apart and keep the lines short.
     private static string Measure(StoredMeasure measure) =>
         $"{{\"{LevelFileFormat.Greedy}\": {Share(measure.Greedy)}, \"{LevelFileFormat.LookAhead}\": {Share(measure.LookAhead)}, " +
-        $"\"{LevelFileFormat.WinningFirstDrops}\": {Share(measure.WinningFirstDrops)}, \"{LevelFileFormat.Fingerprint}\": {JsonSerializer.Serialize(measure.Fingerprint)}}}";
+        $"\"{LevelFileFormat.WinningFirstDrops}\": {Share(measure.WinningFirstDrops)}, \"{LevelFileFormat.Fingerprint}\": {Quoted(measure.Fingerprint)}}}";
 
     private static string Share(double share) => Math.Round(share, 4).ToString("0.####", CultureInfo.InvariantCulture);
 
@@ -69,4 +69,6 @@ public static class LevelsDatabaseWriter
         $"\"{nameof(CubePropertys.Current_Color)}\": \"{item.Current_Color}\", " +
         $"\"{nameof(CubePropertys.Spread_Direction)}\": \"{item.Spread_Direction}\", " +
         $"\"{nameof(CubePropertys.Spread_Color)}\": \"{item.Spread_Color}\"}}";
+
+    private static string Quoted(string text) => JsonSerializer.Serialize(text, LevelTextJson.Default.String);
 }

@@ -309,7 +309,7 @@ public sealed class EventQueue
         {
             try
             {
-                AtomicFile.WriteText(PositionPath, JsonSerializer.Serialize(new { lastSentId }));
+                AtomicFile.WriteText(PositionPath, JsonSerializer.Serialize(new DeliveryPosition(lastSentId), PlatformJson.Default.DeliveryPosition));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -18,7 +18,7 @@ public sealed class JsonLinesAnalyticsClient(EventQueue queue, LogBook log, Time
             now.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
             name,
             new Dictionary<string, int> { [parameterName] = value });
-        if (!queue.Append(JsonSerializer.Serialize(record, AnalyticsJson.Options), out var problem))
+        if (!queue.Append(JsonSerializer.Serialize(record, PlatformJson.Default.AnalyticsEvent), out var problem))
         {
             log.Warning($"Analytics event '{name}' could not be written to '{queue.FilePath}': {problem}");
         }

@@ -32,7 +32,7 @@ public static class ActiveValuesFile
     /// <summary>Writes <paramref name="values"/> to <paramref name="path"/> atomically.</summary>
     /// <exception cref="IOException">The file cannot be written.</exception>
     public static void Save(string path, ConfigValues values) =>
-        AtomicFile.WriteText(path, JsonSerializer.Serialize(new { etag = values.ETag, values = values.Values }));
+        AtomicFile.WriteText(path, JsonSerializer.Serialize(new ActiveValuesRecord(values.ETag, values.Values), PlatformJson.Default.ActiveValuesRecord));
 
     private static ConfigValues? Read(JsonElement root)
     {

@@ -102,7 +102,7 @@ public sealed class FetchThrottle
         {
             var fetches = _fetches.ConvertAll(fetch => fetch.ToString("O", CultureInfo.InvariantCulture));
             var throttledUntil = _throttledUntil.ToString("O", CultureInfo.InvariantCulture);
-            AtomicFile.WriteText(_path, JsonSerializer.Serialize(new { fetches, throttledUntil }));
+            AtomicFile.WriteText(_path, JsonSerializer.Serialize(new FetchRecord(fetches, throttledUntil), PlatformJson.Default.FetchRecord));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

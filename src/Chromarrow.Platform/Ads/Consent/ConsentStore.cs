@@ -49,7 +49,7 @@ public sealed class ConsentStore
         {
             ["answer"] = Name(answer),
             ["time"] = _clock.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture),
-        });
+        }, PlatformJson.Default.DictionaryStringString);
         try
         {
             AtomicFile.WriteText(_path, text);
