@@ -39,7 +39,7 @@ internal sealed class BoardPlanter
 
     private PlantedLevel? Plant()
     {
-        foreach (var cell in Pick(CellsOf(CubeType.Empty), _parameters.FixedBlocks))
+        foreach (var cell in IdeaBlocks().Concat(Pick(CellsOf(CubeType.Empty), _parameters.FixedBlocks)))
         {
             _items[cell.X, cell.Z] = LevelItems.Fixed;
         }
@@ -69,6 +69,39 @@ internal sealed class BoardPlanter
             return new BoardMove(cube, cell.X, cell.Z);
         })];
     }
+
+    // The fixed blocks the idea asks for: walls across every third line, each with a gap, or rings one inside the
+    // other every second cell in, each with two gaps; none for a chain, which the board arrow cubes make.
+    private List<CellPosition> IdeaBlocks()
+    {
+        var (columns, rows) = (_parameters.Columns, _parameters.Rows);
+        switch (_parameters.Idea)
+        {
+            case LevelIdea.Lanes:
+                var across = _random.Next(2) == 0;
+                var (length, lines) = across ? (columns, rows) : (rows, columns);
+                return [.. Enumerable.Range(0, lines).Where(line => line % 3 == 2 && line < lines - 1).SelectMany(line =>
+                {
+                    var gap = _random.Next(length);
+                    return Enumerable.Range(0, length).Where(at => at != gap).Select(at => across ? new CellPosition(at, line) : new CellPosition(line, at));
+                })];
+            case LevelIdea.Rings:
+                var blocks = new List<CellPosition>();
+                for (var inset = 1; columns - (2 * inset) >= LevelIdeas.ShortestWall && rows - (2 * inset) >= LevelIdeas.ShortestWall; inset += 2)
+                {
+                    var ring = Ring(inset, columns - 1 - inset, inset, rows - 1 - inset);
+                    var gaps = Pick(ring, LevelIdeas.RingGaps);
+                    blocks.AddRange(ring.Where(cell => !gaps.Contains(cell)));
+                }
+                return blocks;
+            default:
+                return [];
+        }
+    }
+
+    private static List<CellPosition> Ring(int left, int right, int bottom, int top) =>
+        [.. Enumerable.Range(left, right - left + 1).SelectMany(x => Enumerable.Range(bottom, top - bottom + 1).Select(z => new CellPosition(x, z)))
+            .Where(cell => cell.X == left || cell.X == right || cell.Z == bottom || cell.Z == top)];
 
     // Chains as long as asked first, then shorter ones; each cube after the first stands where the one before it reaches.
     private bool PlaceChains()

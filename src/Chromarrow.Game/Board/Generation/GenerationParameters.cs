@@ -37,6 +37,12 @@ public sealed record GenerationParameters
     /// <summary>When set, a level is kept only when the player looking one drop ahead wins it with a chance in this band, worked out exactly.</summary>
     public ChanceBand? TargetLookAhead { get; init; }
 
+    /// <summary>When set, the idea the board is built around: its walls or rings of fixed blocks come before the <see cref="FixedBlocks"/> placed at random, and a chain asks for a <see cref="ChainDepth"/> of at least <see cref="LevelIdeas.ShortestChain"/>.</summary>
+    public LevelIdea? Idea { get; init; }
+
+    /// <summary>When set, a level is kept only when the human-like player wins a share of its games in this band (<see cref="Solving.HumanLikePlayer"/>, drawn with the seed).</summary>
+    public ChanceBand? TargetHumanLike { get; init; }
+
     /// <summary>Number of boards planted before the maker gives up.</summary>
     public int Attempts { get; init; } = 500;
 

@@ -21,13 +21,15 @@ public static class LevelMaker
         return null;
     }
 
-    /// <summary>Whether <paramref name="level"/> is winnable and not dull: more than one first drop to choose from, random play, drawn with the parameters' seed, seldom winning, and the look-ahead player's chance in the target band when there is one.</summary>
+    /// <summary>Whether <paramref name="level"/> is winnable and not dull: more than one first drop to choose from, random play, drawn with the parameters' seed, seldom winning, the idea asked for shown, and the human-like and look-ahead players' chances in their target bands when there are some.</summary>
     /// <remarks>The cheaper questions come first, and the solver's last: most candidates fail before it.</remarks>
     public static bool IsWorthPlaying(Level level, GenerationParameters parameters)
     {
         var compiled = CompiledBoard.Of(new BoardModel(level));
         return compiled.Search.Drops(compiled.Start).Skip(1).Any()
             && compiled.RandomPlay.WinRate(compiled.Start, new Random(parameters.Seed)) <= parameters.MaxRandomWinRate
+            && (parameters.Idea is not { } idea || LevelIdeas.Of(level).Contains(idea))
+            && (parameters.TargetHumanLike is not { } human || human.Contains(HumanLikePlayer.Play(level, parameters.Seed).Chance))
             && IsInBand(level, parameters.TargetLookAhead)
             && compiled.Search.CanWin(compiled.Start);
     }
@@ -45,7 +47,8 @@ public static class LevelMaker
         Require(parameters.BoardArrowCubes == 0 ? parameters.ChainDepth == 0 : parameters.ChainDepth >= 1 && parameters.ChainDepth <= parameters.BoardArrowCubes, $"a chain depth of {parameters.ChainDepth} does not suit {parameters.BoardArrowCubes} board arrow cubes");
         Require(parameters.Patterns.Count > 0 && parameters.Colors.Count > 0, "at least one pattern and one colour are needed");
         Require(parameters.Attempts > 0, "at least one attempt is needed");
-        Require(parameters.TargetLookAhead is not { } band || (band.Low >= 0 && band.Low <= band.High && band.High <= 1), "a target band runs from a low to a high chance within 0 to 1");
+        Require(parameters.Idea != LevelIdea.Chain || parameters.ChainDepth >= LevelIdeas.ShortestChain, $"a chain needs a chain depth of at least {LevelIdeas.ShortestChain}");
+        Require(new[] { parameters.TargetLookAhead, parameters.TargetHumanLike }.All(target => target is not { } band || (band.Low >= 0 && band.Low <= band.High && band.High <= 1)), "a target band runs from a low to a high chance within 0 to 1");
     }
 
     private static void Require(bool holds, string problem)

@@ -9,7 +9,7 @@ internal abstract class DropChooser(CompiledBoard board)
     /// <summary>Drops looked at so far, the measure of the work done.</summary>
     public long Work { get; protected set; }
 
-    /// <summary>The states after each drop the player likes best in <paramref name="state"/>, a game still in play: one entry per such drop.</summary>
+    /// <summary>The states after the drops the player likes best in <paramref name="state"/>, a game still in play: one entry per different outcome.</summary>
     public abstract List<SearchState> Best(SearchState state);
 
     /// <summary>Number of free cells of <paramref name="state"/> that a cube of <paramref name="pattern"/> on cell index <paramref name="cell"/> fills, chains included; counted as work.</summary>
@@ -21,7 +21,11 @@ internal abstract class DropChooser(CompiledBoard board)
         return (filled & state.Empty).Count;
     }
 
-    /// <summary>The states after each of <paramref name="drops"/> from <paramref name="state"/>.</summary>
+    /// <summary>The different states after <paramref name="drops"/> from <paramref name="state"/>, each once.</summary>
+    /// <remarks>
+    /// Drops that end alike (a cube of one pattern on any cell of a row it fills whole, say) are one choice to the player,
+    /// so a chance does not hang on how many cells or cubes lead to the same board.
+    /// </remarks>
     protected List<SearchState> After(SearchState state, List<(int Pattern, int Cell)> drops) =>
-        drops.ConvertAll(drop => Board.Search.Drop(state, drop.Pattern, drop.Cell).Next);
+        [.. drops.Select(drop => Board.Search.Drop(state, drop.Pattern, drop.Cell).Next).Distinct()];
 }
