@@ -2,38 +2,57 @@ using System.Globalization;
 
 namespace Chromarrow.Game.Content;
 
-/// <summary>The rules a level set's difficulty curve keeps, read from the look-ahead and greedy players' chances level by level.</summary>
+/// <summary>The rules a level set's difficulty curve keeps, read level by level from the human-like player's chance per attempt and the marks of the database.</summary>
 /// <remarks>
-/// After the lessons the look-ahead player's chance falls level by level, without climbs or cliffs, and from each ten
-/// levels to the next; a breather, clearly easier than the levels beside it, comes at most once in eight levels and is
-/// the only level past the first twenty that greedy play always wins; no level before the fortieth leaves the
-/// look-ahead player less than a twentieth of a chance.
+/// A person who loses a level plays it again, so the curve is judged by how often a player who plays the way people do
+/// wins: often at the start, never hardly at all, with no level far harder than the few before it and a breather,
+/// clearly easier than the levels before it, at most once in eight levels. A level may be far harder on purpose, when
+/// the database marks it hard and a breather follows it; the drop that fills the most cells first may lose a level only
+/// past the start and where the database marks it a greedy trap.
 /// </remarks>
 public static class DifficultyCurve
 {
-    /// <summary>The first levels, each teaching one idea, which the curve leaves out.</summary>
+    /// <summary>The first levels, each teaching one idea, which cannot be breathers.</summary>
     public const int LessonCount = 5;
 
-    /// <summary>The most the look-ahead player's chance may climb from one level to the next that is no breather, 0..1.</summary>
-    public const double MostClimb = 0.05;
+    /// <summary>The levels of the gentle start, which the human-like player wins at least <see cref="GentleChance"/> of the time.</summary>
+    public const int GentleUntil = 30;
 
-    /// <summary>The most it may fall from one level to the next that is no breather, 0..1.</summary>
-    public const double MostFall = 0.12;
+    /// <summary>The least chance the human-like player has in the gentle start, 0..1.</summary>
+    public const double GentleChance = 0.6;
 
-    /// <summary>How much higher than each of its neighbours' a breather's look-ahead chance is, at least, 0..1.</summary>
-    public const double BreatherLead = 0.15;
+    /// <summary>The levels up to this one leave the human-like player at least <see cref="MiddleChance"/>, unless marked hard.</summary>
+    public const int MiddleUntil = 150;
+
+    /// <summary>The least chance up to level <see cref="MiddleUntil"/>, 0..1.</summary>
+    public const double MiddleChance = 0.15;
+
+    /// <summary>The least chance anywhere, unless marked hard, 0..1.</summary>
+    public const double LeastChance = 0.08;
+
+    /// <summary>The most levels marked hard in a set.</summary>
+    public const int MostHard = 10;
+
+    /// <summary>The first level that may be marked hard.</summary>
+    public const int FirstHard = 40;
 
     /// <summary>The fewest levels from one breather to the next.</summary>
     public const int BreatherSpacing = 8;
 
-    /// <summary>The last level that greedy play may always win without being a breather.</summary>
-    public const int LastLevelGreedyMayWin = 20;
+    /// <summary>How many points easier than each of the <see cref="LevelsBefore"/> levels before it a breather is, at least, 0..1.</summary>
+    public const double BreatherLead = 0.15;
 
-    /// <summary>Levels before this one leave the look-ahead player at least <see cref="GentleChance"/>.</summary>
-    public const int GentleUntil = 40;
+    /// <summary>How many levels before one a breather and a cliff are judged against.</summary>
+    public const int LevelsBefore = 3;
 
-    /// <summary>The least chance the look-ahead player has before level <see cref="GentleUntil"/>, 0..1.</summary>
-    public const double GentleChance = 0.05;
+    /// <summary>How many points harder than the mean of the <see cref="LevelsBefore"/> levels before it a level that is not marked hard may be, at most, 0..1.</summary>
+    public const double MostCliff = 0.25;
+
+    /// <summary>The first level that may be a greedy trap, when marked as one.</summary>
+    public const int FirstGreedyTrap = 60;
+
+    /// <summary>Each ten levels hold at most one greedy trap.</summary>
+    public const int LevelsPerGreedyTrap = 10;
 
     // Stored figures are rounded to four decimals.
     private const double Tolerance = 0.00005;
@@ -41,53 +60,107 @@ public static class DifficultyCurve
     /// <summary>Every rule <paramref name="points"/>, in level order, breaks: one line each, naming the level; none when the curve holds.</summary>
     public static IReadOnlyList<string> Problems(IReadOnlyList<CurvePoint> points)
     {
-        var played = points.Where(point => point.Number > LessonCount).OrderBy(point => point.Number).ToList();
-        var climbing = played.Where(point => !point.Breather).ToList();
+        var ordered = points.OrderBy(point => point.Number).ToList();
         var problems = new List<string>();
-        problems.AddRange(climbing.Zip(climbing.Skip(1)).SelectMany(pair => Step(pair.First, pair.Second)));
-        problems.AddRange(Tens(climbing));
-        problems.AddRange(played.Where(point => point.Breather).SelectMany(breather => Breather(breather, points)));
-        problems.AddRange(Spacing(played.Where(point => point.Breather).ToList()));
-        problems.AddRange(points.Where(point => point.Breather && point.Number <= LessonCount).Select(point => $"level {point.Number}: a lesson cannot be a breather"));
-        problems.AddRange(played.Where(point => point.Number > LastLevelGreedyMayWin && !point.Breather && point.Greedy >= 1 - Tolerance)
-            .Select(point => $"level {point.Number}: greedy play always wins it, past level {LastLevelGreedyMayWin}, and it is no breather"));
-        problems.AddRange(played.Where(point => point.Number < GentleUntil && point.LookAhead < GentleChance - Tolerance)
-            .Select(point => $"level {point.Number}: the look-ahead player wins {Percent(point.LookAhead)}, below {Percent(GentleChance)} before level {GentleUntil}"));
+        problems.AddRange(ordered.SelectMany(point => Floor(point)));
+        problems.AddRange(Hard(ordered));
+        problems.AddRange(ordered.Select((point, i) => (point, before: Before(ordered, i))).SelectMany(at => Against(at.point, at.before)));
+        problems.AddRange(Spacing(ordered.Where(point => point.Breather).ToList()));
+        problems.AddRange(GreedyTraps(ordered));
         return problems;
     }
 
-    private static IEnumerable<string> Step(CurvePoint before, CurvePoint after)
+    private static IEnumerable<string> Floor(CurvePoint point)
     {
-        var change = after.LookAhead - before.LookAhead;
-        if (change > MostClimb + Tolerance)
+        if (point.Number <= GentleUntil && point.HumanLike < GentleChance - Tolerance)
         {
-            yield return $"level {after.Number}: the look-ahead player's chance climbs from {Percent(before.LookAhead)} at level {before.Number} to {Percent(after.LookAhead)}, more than {Percent(MostClimb)}";
+            yield return $"level {point.Number}: the human-like player wins {Percent(point.HumanLike)}, below {Percent(GentleChance)} in the first {GentleUntil} levels";
         }
-        if (-change > MostFall + Tolerance)
+        var least = point.Number <= MiddleUntil ? MiddleChance : LeastChance;
+        if (point.Number > GentleUntil && !point.Hard && point.HumanLike < least - Tolerance)
         {
-            yield return $"level {after.Number}: the look-ahead player's chance falls from {Percent(before.LookAhead)} at level {before.Number} to {Percent(after.LookAhead)}, more than {Percent(MostFall)}";
+            var where = point.Number <= MiddleUntil ? $"up to level {MiddleUntil}" : "anywhere";
+            yield return $"level {point.Number}: the human-like player wins {Percent(point.HumanLike)}, below {Percent(least)} {where}, and it is not marked hard";
         }
     }
 
-    private static IEnumerable<string> Tens(List<CurvePoint> climbing)
+    private static IEnumerable<string> Hard(List<CurvePoint> points)
     {
-        var tens = climbing.GroupBy(point => (point.Number - 1) / 10).Select(ten => (First: (ten.Key * 10) + 1, Average: ten.Average(point => point.LookAhead))).ToList();
-        return tens.Zip(tens.Skip(1))
-            .Where(pair => pair.Second.Average >= pair.First.Average)
-            .Select(pair => $"levels {pair.Second.First} to {pair.Second.First + 9}: the look-ahead player wins {Percent(pair.Second.Average)} on average, no less than {Percent(pair.First.Average)} in the ten before");
+        var hard = points.Where(point => point.Hard).ToList();
+        if (hard.Count > MostHard)
+        {
+            yield return $"{hard.Count} levels are marked hard, more than {MostHard}";
+        }
+        foreach (var point in hard)
+        {
+            var next = points.Find(other => other.Number == point.Number + 1);
+            if (point.Number < FirstHard)
+            {
+                yield return $"level {point.Number}: marked hard before level {FirstHard}";
+            }
+            if (next is { Hard: true })
+            {
+                yield return $"level {next.Number}: marked hard right after level {point.Number}";
+            }
+            else if (next is not { Breather: true })
+            {
+                yield return $"level {point.Number}: marked hard, and no breather follows it";
+            }
+        }
     }
 
-    private static IEnumerable<string> Breather(CurvePoint breather, IReadOnlyList<CurvePoint> points)
+    private static List<CurvePoint> Before(List<CurvePoint> points, int index) =>
+        points.GetRange(Math.Max(0, index - LevelsBefore), Math.Min(index, LevelsBefore));
+
+    // A breather is easier than each level before it; any other level that is not hard is no cliff below their mean.
+    private static IEnumerable<string> Against(CurvePoint point, List<CurvePoint> before)
     {
-        var neighbours = points.Where(point => Math.Abs(point.Number - breather.Number) == 1 && point.Number > LessonCount).ToList();
-        return neighbours
-            .Where(neighbour => breather.LookAhead < neighbour.LookAhead + BreatherLead - Tolerance)
-            .Select(neighbour => $"level {breather.Number}: a breather the look-ahead player wins {Percent(breather.LookAhead)}, not {Percent(BreatherLead)} more than level {neighbour.Number}'s {Percent(neighbour.LookAhead)}");
+        if (point.Breather && point.Number <= LessonCount)
+        {
+            yield return $"level {point.Number}: a lesson cannot be a breather";
+            yield break;
+        }
+        if (point.Breather)
+        {
+            foreach (var earlier in before.Where(earlier => point.HumanLike < earlier.HumanLike + BreatherLead - Tolerance))
+            {
+                yield return $"level {point.Number}: a breather the human-like player wins {Percent(point.HumanLike)}, not {Percent(BreatherLead)} more than level {earlier.Number}'s {Percent(earlier.HumanLike)}";
+            }
+            yield break;
+        }
+        if (point.Hard || before.Count < LevelsBefore)
+        {
+            yield break;
+        }
+        var mean = before.Average(earlier => earlier.HumanLike);
+        if (mean - point.HumanLike > MostCliff + Tolerance)
+        {
+            yield return $"level {point.Number}: a cliff, the human-like player wins {Percent(point.HumanLike)}, more than {Percent(MostCliff)} below the {Percent(mean)} of the {LevelsBefore} levels before it";
+        }
     }
 
     private static IEnumerable<string> Spacing(List<CurvePoint> breathers) => breathers.Zip(breathers.Skip(1))
         .Where(pair => pair.Second.Number - pair.First.Number < BreatherSpacing)
         .Select(pair => $"level {pair.Second.Number}: a breather only {pair.Second.Number - pair.First.Number} levels after the one at level {pair.First.Number}, fewer than {BreatherSpacing}");
+
+    private static IEnumerable<string> GreedyTraps(List<CurvePoint> points)
+    {
+        foreach (var point in points.Where(point => point.GreedyTrap && (point.Number < FirstGreedyTrap || !point.MarkedTrap)))
+        {
+            yield return point.Number < FirstGreedyTrap
+                ? $"level {point.Number}: a greedy trap, the fullest first drop loses it, before level {FirstGreedyTrap}"
+                : $"level {point.Number}: a greedy trap, the fullest first drop loses it, and it is not marked as one";
+        }
+        foreach (var point in points.Where(point => point.MarkedTrap && !point.GreedyTrap))
+        {
+            yield return $"level {point.Number}: marked a greedy trap, but the fullest first drop does not lose it";
+        }
+        var tens = points.Where(point => point.MarkedTrap).GroupBy(point => (point.Number - 1) / LevelsPerGreedyTrap).Where(ten => ten.Count() > 1);
+        foreach (var ten in tens)
+        {
+            yield return $"levels {(ten.Key * LevelsPerGreedyTrap) + 1} to {(ten.Key + 1) * LevelsPerGreedyTrap}: {ten.Count()} greedy traps, more than one";
+        }
+    }
 
     private static string Percent(double share) => string.Create(CultureInfo.InvariantCulture, $"{share * 100:0.#} %");
 }

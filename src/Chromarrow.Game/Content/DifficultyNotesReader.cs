@@ -7,13 +7,20 @@ internal static class DifficultyNotesReader
 {
     /// <summary>The notes in the database's <paramref name="root"/> object.</summary>
     public static DifficultyNotes Read(JsonElement root, ContentSite site) => new(
-        root.TryGetProperty(LevelFileFormat.Breathers, out _) ? Breathers(root, site) : new HashSet<string>(),
-        root.TryGetProperty(LevelFileFormat.Measures, out var measures) ? Measures(measures, site.At(LevelFileFormat.Measures)) : new Dictionary<string, StoredMeasure>());
+        Names(root, LevelFileFormat.Breathers, site),
+        root.TryGetProperty(LevelFileFormat.Measures, out var measures) ? Measures(measures, site.At(LevelFileFormat.Measures)) : new Dictionary<string, StoredMeasure>())
+    {
+        Hard = Names(root, LevelFileFormat.Hard, site),
+        GreedyTraps = Names(root, LevelFileFormat.GreedyTraps, site),
+    };
 
-    private static HashSet<string> Breathers(JsonElement root, ContentSite site) => JsonInput.Array(root, LevelFileFormat.Breathers, site)
-        .EnumerateArray()
-        .Select((entry, index) => LevelsDatabaseLoader.LevelFileName(entry, site.At($"{LevelFileFormat.Breathers} entry {index + 1}")))
-        .ToHashSet(StringComparer.Ordinal);
+    // A list of level file names, empty when the field is absent.
+    private static HashSet<string> Names(JsonElement root, string field, ContentSite site) => !root.TryGetProperty(field, out _)
+        ? []
+        : JsonInput.Array(root, field, site)
+            .EnumerateArray()
+            .Select((entry, index) => LevelsDatabaseLoader.LevelFileName(entry, site.At($"{field} entry {index + 1}")))
+            .ToHashSet(StringComparer.Ordinal);
 
     private static Dictionary<string, StoredMeasure> Measures(JsonElement measures, ContentSite site)
     {
@@ -29,7 +36,9 @@ internal static class DifficultyNotesReader
                 JsonInput.Share(level.Value, LevelFileFormat.Greedy, at),
                 JsonInput.Share(level.Value, LevelFileFormat.LookAhead, at),
                 JsonInput.Share(level.Value, LevelFileFormat.WinningFirstDrops, at),
-                JsonInput.Text(level.Value, LevelFileFormat.Fingerprint, at));
+                JsonInput.Text(level.Value, LevelFileFormat.Fingerprint, at),
+                JsonInput.Share(level.Value, LevelFileFormat.HumanLike, at),
+                JsonInput.Flag(level.Value, LevelFileFormat.GreedyTrap, at));
         }
         return read;
     }

@@ -49,6 +49,14 @@ internal static class JsonInput
             ? share
             : throw site.Fail($"field \"{name}\" must be a number from 0 to 1");
 
+    /// <summary>The true-or-false field <paramref name="name"/>.</summary>
+    public static bool Flag(JsonElement owner, string name, ContentSite site) => Field(owner, name, site).ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw site.Fail($"field \"{name}\" must be true or false"),
+    };
+
     /// <summary>The text field <paramref name="name"/>.</summary>
     public static string Text(JsonElement owner, string name, ContentSite site) =>
         Field(owner, name, site) is { ValueKind: JsonValueKind.String } value

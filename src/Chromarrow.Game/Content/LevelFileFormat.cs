@@ -15,6 +15,12 @@ internal static class LevelFileFormat
     /// <summary>The database's list of the levels marked as breathers, by file name.</summary>
     public const string Breathers = "breathers";
 
+    /// <summary>The database's list of the levels marked as hard, by file name.</summary>
+    public const string Hard = "hard";
+
+    /// <summary>The database's list of the levels marked as greedy traps, by file name.</summary>
+    public const string GreedyTraps = "greedyTraps";
+
     /// <summary>The database's stored difficulty figures, by level file name.</summary>
     public const string Measures = "measures";
 
@@ -26,6 +32,12 @@ internal static class LevelFileFormat
 
     /// <summary>A stored figure: the share of winning first drops.</summary>
     public const string WinningFirstDrops = "winningFirstDrops";
+
+    /// <summary>A stored figure: the human-like player's chance.</summary>
+    public const string HumanLike = "humanLike";
+
+    /// <summary>A stored figure: whether the level is a greedy trap.</summary>
+    public const string GreedyTrap = "greedyTrap";
 
     /// <summary>The fingerprint of the level the figures were measured on.</summary>
     public const string Fingerprint = "fingerprint";

@@ -27,9 +27,12 @@ public static class LevelsDatabaseWriter
             Field(LevelFileFormat.FormatVersion, LevelFileFormat.Version.ToString()),
             Field(LevelFileFormat.Levels, List(levelFileNames.Select(Quoted), "  ")),
         };
-        if (kept.Breathers.Count > 0)
+        foreach (var (field, marked) in new[] { (LevelFileFormat.Breathers, kept.Breathers), (LevelFileFormat.Hard, kept.Hard), (LevelFileFormat.GreedyTraps, kept.GreedyTraps) })
         {
-            fields.Add(Field(LevelFileFormat.Breathers, List(levelFileNames.Where(kept.Breathers.Contains).Select(Quoted), "  ")));
+            if (marked.Count > 0)
+            {
+                fields.Add(Field(field, List(levelFileNames.Where(marked.Contains).Select(Quoted), "  ")));
+            }
         }
         if (kept.Measures.Count > 0)
         {
@@ -59,7 +62,8 @@ public static class LevelsDatabaseWriter
     // Four decimals tell every figure that matters apart and keep the lines short.
     private static string Measure(StoredMeasure measure) =>
         $"{{\"{LevelFileFormat.Greedy}\": {Share(measure.Greedy)}, \"{LevelFileFormat.LookAhead}\": {Share(measure.LookAhead)}, " +
-        $"\"{LevelFileFormat.WinningFirstDrops}\": {Share(measure.WinningFirstDrops)}, \"{LevelFileFormat.Fingerprint}\": {Quoted(measure.Fingerprint)}}}";
+        $"\"{LevelFileFormat.WinningFirstDrops}\": {Share(measure.WinningFirstDrops)}, \"{LevelFileFormat.Fingerprint}\": {Quoted(measure.Fingerprint)}, " +
+        $"\"{LevelFileFormat.HumanLike}\": {Share(measure.HumanLike)}, \"{LevelFileFormat.GreedyTrap}\": {(measure.GreedyTrap ? "true" : "false")}}}";
 
     private static string Share(double share) => Math.Round(share, 4).ToString("0.####", CultureInfo.InvariantCulture);
 

@@ -5,4 +5,6 @@ namespace Chromarrow.Game.Content;
 /// <param name="LookAhead">The chance of the player who looks one drop ahead, 0..1.</param>
 /// <param name="WinningFirstDrops">The share, 0..1, of first drops after which the level can still be won.</param>
 /// <param name="Fingerprint">The <see cref="LevelFingerprint"/> of the level measured: another one means the figures are out of date.</param>
-public sealed record StoredMeasure(double Greedy, double LookAhead, double WinningFirstDrops, string Fingerprint);
+/// <param name="HumanLike">The human-like player's chance per attempt, 0..1: the share of its games it wins.</param>
+/// <param name="GreedyTrap">Whether every first drop that fills the most cells leaves the level lost.</param>
+public sealed record StoredMeasure(double Greedy, double LookAhead, double WinningFirstDrops, string Fingerprint, double HumanLike = 0, bool GreedyTrap = false);

@@ -27,7 +27,9 @@ internal static class CommandTable
             MoveCommands.Up(runner),
             MoveCommands.Down(runner),
             RemoveCommand.Create(runner),
-            BreatherCommand.Create(runner),
+            MarkCommands.Breather(runner),
+            MarkCommands.Hard(runner),
+            MarkCommands.GreedyTrap(runner),
             PlayCommand.Create(runner),
         };
         root.SetAction(int (_) => throw new UsageException("no command given"));

@@ -19,7 +19,8 @@ internal static class GenerateCommand
         var options = new Options();
         var command = new Command(
             "generate",
-            "makes a winnable level worth playing, with --target-lookahead only one the player looking a drop ahead wins with a chance in that band, writes it to FILE and with --add lists it as level N (default: after the last)");
+            "makes a winnable level worth playing, with --idea built around lanes, rings or a chain, with --target-human or --target-lookahead only one the human-like or look-ahead player wins with a chance in that band, " +
+            "writes it to FILE and with --add lists it as level N (default: after the last)");
         foreach (var option in options.All)
         {
             command.Add(option);
@@ -51,7 +52,8 @@ internal static class GenerateCommand
         LevelsDatabaseWriter.WriteLevel(path, level);
         var (randomWinRate, difficulty) = LevelAnalyzer.Rate(level, parameters.Seed);
         var players = ThinkingPlayers.Measure(level);
-        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {randomWinRate:P2}, difficulty {difficulty:F1}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}"));
+        var human = HumanLikePlayer.Play(level, parameters.Seed);
+        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {randomWinRate:P2}, difficulty {difficulty:F1}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}, human-like player {human.Chance:P1}{(human.GreedyTrap ? " (a greedy trap)" : "")}"));
         return request.Add ? AddCommand.Add(context, context.Database(), path, request.At) : ExitCodes.Success;
     }
 
@@ -80,14 +82,19 @@ internal static class GenerateCommand
             ? rate
             : throw new UsageException($"{option} needs a share from 0 to 1, not '{text}'");
 
-    private static ChanceBand Band(string text)
+    private static ChanceBand Band(string text, string option)
     {
         var parts = text.Split("..");
-        var band = parts.Length == 2 ? new ChanceBand(Share(parts[0], "--target-lookahead"), Share(parts[1], "--target-lookahead")) : default(ChanceBand?);
+        var band = parts.Length == 2 ? new ChanceBand(Share(parts[0], option), Share(parts[1], option)) : default(ChanceBand?);
         return band is { } target && target.Low <= target.High
             ? target
-            : throw new UsageException($"--target-lookahead needs a band of chances LOW..HIGH from 0 to 1, such as 0.3..0.5, not '{text}'");
+            : throw new UsageException($"{option} needs a band of chances LOW..HIGH from 0 to 1, such as 0.3..0.5, not '{text}'");
     }
+
+    private static LevelIdea IdeaNamed(string text) =>
+        Enum.GetValues<LevelIdea>().FirstOrDefault(idea => string.Equals(idea.ToString(), text, StringComparison.OrdinalIgnoreCase), (LevelIdea)(-1)) is var idea && Enum.IsDefined(idea)
+            ? idea
+            : throw new UsageException($"--idea: unknown idea '{text}' (one of lanes, rings, chain)");
 
     private static List<T> Names<T>(string text, string option)
         where T : struct, Enum =>
@@ -115,6 +122,8 @@ internal static class GenerateCommand
         string? Colors,
         string? MaxWinRate,
         string? TargetLookAhead,
+        string? TargetHuman,
+        string? Idea,
         int? Attempts,
         int? Seed,
         bool Add,
@@ -136,7 +145,9 @@ internal static class GenerateCommand
                 Patterns = Patterns is { } patterns ? Names<Color_Spread_Direction>(patterns, "--patterns") : made.Patterns,
                 Colors = Colors is { } colours ? Names<CubeColor>(colours, "--colors") : made.Colors,
                 MaxRandomWinRate = MaxWinRate is { } rate ? Share(rate, "--max-win-rate") : made.MaxRandomWinRate,
-                TargetLookAhead = TargetLookAhead is { } band ? Band(band) : made.TargetLookAhead,
+                TargetLookAhead = TargetLookAhead is { } band ? Band(band, "--target-lookahead") : made.TargetLookAhead,
+                TargetHumanLike = TargetHuman is { } human ? Band(human, "--target-human") : made.TargetHumanLike,
+                Idea = Idea is { } idea ? IdeaNamed(idea) : made.Idea,
                 Attempts = Attempts ?? made.Attempts,
                 Seed = Seed ?? made.Seed,
             };
@@ -157,6 +168,8 @@ internal static class GenerateCommand
         private readonly Option<string?> _colors = Text("--colors", "C,...", "the colours the cubes may carry, by name (default: all)", "colour names");
         private readonly Option<string?> _maxWinRate = Text("--max-win-rate", "R", "the highest share of random plays that may win (default: 0.2)", "a share from 0 to 1");
         private readonly Option<string?> _targetLookAhead = Text("--target-lookahead", "LOW..HIGH", "keep only a level the look-ahead player wins with a chance in this band", "a band of chances LOW..HIGH");
+        private readonly Option<string?> _targetHuman = Text("--target-human", "LOW..HIGH", "keep only a level the human-like player wins with a chance in this band", "a band of chances LOW..HIGH");
+        private readonly Option<string?> _idea = Text("--idea", "IDEA", "build the board around an idea: lanes, rings or chain (a chain needs --chain 3 or more)", "an idea");
         private readonly Option<int?> _attempts = ValueOption.WholeNumber("--attempts", "N", "boards tried before giving up (default: 500)");
         private readonly Option<int?> _seed = ValueOption.WholeNumber("--seed", "N", "seed of the generator: the same seed makes the same level (default: 0)");
         private readonly Option<bool> _add = ValueOption.Flag("--add", "list the new level in the database");
@@ -164,7 +177,7 @@ internal static class GenerateCommand
 
         public IEnumerable<Option> All =>
         [
-            _output, _size, _cubes, _fixed, _filled, _boardArrows, _chain, _patterns, _colors, _maxWinRate, _targetLookAhead, _attempts, _seed, _add, _at,
+            _output, _size, _cubes, _fixed, _filled, _boardArrows, _chain, _patterns, _colors, _maxWinRate, _targetLookAhead, _targetHuman, _idea, _attempts, _seed, _add, _at,
         ];
 
         public Request Read(ParseResult result) => new(
@@ -179,6 +192,8 @@ internal static class GenerateCommand
             result.GetValue(_colors),
             result.GetValue(_maxWinRate),
             result.GetValue(_targetLookAhead),
+            result.GetValue(_targetHuman),
+            result.GetValue(_idea),
             result.GetValue(_attempts),
             result.GetValue(_seed),
             result.GetValue(_add),

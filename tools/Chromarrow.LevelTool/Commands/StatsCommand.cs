@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Chromarrow.CommandLine;
 using Chromarrow.Game.Board.Solving;
+using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 using Chromarrow.LevelTool.Difficulty;
@@ -19,7 +20,7 @@ internal static class StatsCommand
         var command = new Command(
             "stats",
             "per level: board size, free cells, tray cubes, winning first drops, the chance random play wins, the difficulty in bits of luck random play needs, " +
-            "and the chances of a greedy player and of one looking a drop ahead; --plot draws those against the level number")
+            "the chances of a greedy player and of one looking a drop ahead, and the human-like player's chance per attempt with the drop that loses it most games; --plot draws those against the level number")
         {
             plot,
         };
@@ -31,13 +32,17 @@ internal static class StatsCommand
     {
         var plot = file is null ? null : context.Resolve(file);
         var database = context.Database();
-        var breathers = database.Notes().Breathers;
+        var notes = database.Notes();
         var figures = LevelFigures.MeasureAll(DatabaseEntry.LoadAll(database));
-        context.Out.WriteLine($"{"level",5}  {"file",-16} {"board",5} {"free",4} {"tray",4} {"winning first drops",19} {"random win",10} {"difficulty",10} {"greedy",9} {"look-ahead",10}");
+        context.Out.WriteLine($"{"level",5}  {"file",-16} {"board",5} {"free",4} {"tray",4} {"winning first drops",19} {"random win",10} {"difficulty",10} {"greedy",9} {"look-ahead",10} {"human-like",10} {"loses at",12}");
         foreach (var level in figures)
         {
-            var mark = breathers.Contains(level.Entry.FileName) ? "  breather" : "";
-            context.Out.WriteLine($"{level.Entry.Number,5}  {level.Entry.FileName,-16} {Row(level)}{mark}");
+            context.Out.WriteLine($"{level.Entry.Number,5}  {level.Entry.FileName,-16} {Row(level)}{Marks(notes, level.Entry.FileName)}");
+        }
+        if (figures.Count > 0)
+        {
+            var slowest = figures.MaxBy(level => level.Seconds)!;
+            context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the slowest level to measure: level {slowest.Entry.Number}, {slowest.Seconds:F2} s"));
         }
         if (figures.Any(level => level.Players is { IsExact: false }))
         {
@@ -45,7 +50,7 @@ internal static class StatsCommand
         }
         if (plot != null)
         {
-            var points = figures.Select(level => level.Point(breathers.Contains(level.Entry.FileName))).OfType<Game.Content.CurvePoint>().ToList();
+            var points = figures.Select(level => level.Point(notes)).OfType<CurvePoint>().ToList();
             var canvas = CurvePlot.Draw(points, figures.Count);
             PngFile.Write(plot, canvas.Width, canvas.Height, canvas.Rgba);
             context.Out.WriteLine($"drew the curve of {figures.Count} levels as {plot} ({canvas.Width} x {canvas.Height})");
@@ -55,15 +60,22 @@ internal static class StatsCommand
 
     private static string Row(LevelFigures level)
     {
-        if (level.Facts is not { } facts || level.Analysis is not { } analysis || level.Players is not { } players)
+        if (level.Facts is not { } facts || level.Analysis is not { } analysis || level.Players is not { } players || level.Human is not { } human)
         {
             return $"does not load: {level.Entry.Fault}";
         }
         var counts = $"{facts.Size,5} {facts.FreeCells,4} {facts.TrayCubes,4}";
         return analysis.IsWinnable
-            ? string.Create(CultureInfo.InvariantCulture, $"{counts} {$"{analysis.WinningFirstMoves} of {analysis.LegalFirstMoves}",19} {Share(analysis.RandomWinRate),10} {analysis.Difficulty,10:F1} {Chance(players.Greedy),9} {Chance(players.LookAhead),10}")
+            ? string.Create(CultureInfo.InvariantCulture, $"{counts} {$"{analysis.WinningFirstMoves} of {analysis.LegalFirstMoves}",19} {Share(analysis.RandomWinRate),10} {analysis.Difficulty,10:F1} {Chance(players.Greedy),9} {Chance(players.LookAhead),10} {human.Chance * 100,8:F1} % {LosesAt(human),12}")
             : $"{counts} cannot be won";
     }
+
+    // The drop by which the human-like player loses most games, and "trap" when the level is a greedy trap.
+    private static string LosesAt(HumanLikeMeasure human) =>
+        (human.CommonestLosingDrop == 0 ? "-" : $"drop {human.CommonestLosingDrop}") + (human.GreedyTrap ? " trap" : "");
+
+    private static string Marks(DifficultyNotes notes, string fileName) =>
+        (notes.Breathers.Contains(fileName) ? "  breather" : "") + (notes.Hard.Contains(fileName) ? "  hard" : "") + (notes.GreedyTraps.Contains(fileName) ? "  greedy trap" : "");
 
     // Random play wins the larger levels in far fewer than one game in ten thousand.
     private static string Share(double rate) =>

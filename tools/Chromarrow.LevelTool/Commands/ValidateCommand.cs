@@ -53,7 +53,8 @@ internal static class ValidateCommand
     private static IEnumerable<string> CurveProblems(IReadOnlyList<DatabaseEntry> entries, DifficultyNotes notes)
     {
         var listed = entries.Select(entry => entry.FileName).ToHashSet(StringComparer.Ordinal);
-        var problems = notes.Breathers.Where(name => !listed.Contains(name)).Select(name => $"breathers: {name} is not a listed level").ToList();
+        var marks = new[] { ("breathers", notes.Breathers), ("hard", notes.Hard), ("greedyTraps", notes.GreedyTraps) };
+        var problems = marks.SelectMany(mark => mark.Item2.Where(name => !listed.Contains(name)).Select(name => $"{mark.Item1}: {name} is not a listed level")).ToList();
         problems.AddRange(entries.Select(entry => StoredFigures.Problem(notes, entry)).OfType<string>());
         if (problems.Count > 0 || entries.Any(entry => entry.Level == null))
         {

@@ -9,12 +9,13 @@ namespace Chromarrow.LevelTool.Difficulty;
 /// <summary>The difficulty figures the database stores for a level, worked out afresh, and the checks of those stored.</summary>
 internal static class StoredFigures
 {
-    /// <summary>The figures of <paramref name="level"/>, stamped with its fingerprint; a chance known only within bounds is stored as their middle.</summary>
+    /// <summary>The figures of <paramref name="level"/>, stamped with its fingerprint; a thinking player's chance known only within bounds is stored as their middle.</summary>
     public static (StoredMeasure Measure, bool IsExact) Of(Level level)
     {
         var players = ThinkingPlayers.Measure(level);
         var analysis = LevelAnalyzer.Analyze(level);
-        var measure = new StoredMeasure(players.Greedy.Middle, players.LookAhead.Middle, analysis.WinningFirstDropShare, LevelFingerprint.Of(level));
+        var human = HumanLikePlayer.Play(level);
+        var measure = new StoredMeasure(players.Greedy.Middle, players.LookAhead.Middle, analysis.WinningFirstDropShare, LevelFingerprint.Of(level), human.Chance, human.GreedyTrap);
         return (measure, players.IsExact);
     }
 
@@ -34,7 +35,7 @@ internal static class StoredFigures
     /// <summary>One line of the figures, as the tool reports them.</summary>
     public static string Line(StoredMeasure measure, bool isExact) => string.Create(
         CultureInfo.InvariantCulture,
-        $"greedy {measure.Greedy * 100:F1} %, look-ahead {measure.LookAhead * 100:F1} %, winning first drops {measure.WinningFirstDrops * 100:F0} %{(isExact ? "" : " (a chance known only within bounds: stored their middle)")}");
+        $"human-like {measure.HumanLike * 100:F1} %{(measure.GreedyTrap ? " (a greedy trap)" : "")}, greedy {measure.Greedy * 100:F1} %, look-ahead {measure.LookAhead * 100:F1} %, winning first drops {measure.WinningFirstDrops * 100:F0} %{(isExact ? "" : " (a chance known only within bounds: stored their middle)")}");
 
     /// <summary><paramref name="notes"/> with <paramref name="measure"/> stored for <paramref name="fileName"/>.</summary>
     public static DifficultyNotes With(DifficultyNotes notes, string fileName, StoredMeasure measure)

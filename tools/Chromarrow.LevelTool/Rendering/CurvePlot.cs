@@ -5,7 +5,7 @@ using Chromarrow.Game.Content;
 
 namespace Chromarrow.LevelTool.Rendering;
 
-/// <summary>The difficulty curve of a level set drawn as a chart: each level's win chances for the thinking players and its share of winning first drops, against the level number.</summary>
+/// <summary>The difficulty curve of a level set drawn as a chart: each level's win chances for the human-like and the thinking players and its share of winning first drops, against the level number.</summary>
 internal sealed class CurvePlot
 {
     private const int Left = 76;
@@ -21,8 +21,10 @@ internal sealed class CurvePlot
     private static readonly Rgba LessonBand = Rgba.FromBytes(252, 240, 200);
     private static readonly Rgba BreatherBand = Rgba.FromBytes(214, 240, 214);
     private static readonly Rgba BreatherMark = Rgba.FromBytes(40, 150, 60);
+    private static readonly Rgba HardMark = Rgba.FromBytes(200, 30, 40);
+    private static readonly Rgba HumanColour = Rgba.FromBytes(150, 40, 150);
+    private static readonly Rgba TenColour = new Rgba(0.35f, 0.08f, 0.35f, 0.55f);
     private static readonly Rgba LookAheadColour = Rgba.FromBytes(40, 96, 200);
-    private static readonly Rgba TenColour = new Rgba(0.08f, 0.16f, 0.43f, 0.55f);
     private static readonly Rgba GreedyColour = Rgba.FromBytes(236, 120, 30);
     private static readonly Rgba FirstDropColour = Rgba.FromBytes(150, 150, 160);
 
@@ -47,9 +49,11 @@ internal sealed class CurvePlot
         plot.DrawAxes();
         plot.DrawSeries(point => point.WinningFirstDrops, FirstDropColour, 1.5f, 0f);
         plot.DrawSeries(point => point.Greedy, GreedyColour, 0f, 2.6f);
+        plot.DrawSeries(point => point.LookAhead, LookAheadColour, 1.5f, 2.6f);
         plot.DrawTens();
-        plot.DrawSeries(point => point.LookAhead, LookAheadColour, 2f, 3.2f);
-        plot.DrawBreatherMarks();
+        plot.DrawSeries(point => point.HumanLike, HumanColour, 2.5f, 3.4f);
+        plot.DrawMarks(point => point.Breather, BreatherMark);
+        plot.DrawMarks(point => point.Hard, HardMark);
         plot.DrawTitleAndLegend();
         return plot._canvas;
     }
@@ -112,36 +116,39 @@ internal sealed class CurvePlot
         }
     }
 
-    // The look-ahead player's average over each ten levels, past the lessons and leaving the breathers out.
+    // The human-like player's average over each ten levels, past the lessons and leaving the breathers and hard levels out.
     private void DrawTens()
     {
-        var played = _points.Where(point => point.Number > DifficultyCurve.LessonCount && !point.Breather);
+        var played = _points.Where(point => point.Number > DifficultyCurve.LessonCount && !point.Breather && !point.Hard);
         foreach (var ten in played.GroupBy(point => (point.Number - 1) / 10))
         {
-            var y = Y(ten.Average(point => point.LookAhead));
+            var y = Y(ten.Average(point => point.HumanLike));
             var (from, to) = (X(Math.Max((ten.Key * 10) + 1, DifficultyCurve.LessonCount + 1) - 0.5), X((ten.Key * 10) + 10.5));
             _canvas.Paint(VectorShape.Line(new Vector2(from, y), new Vector2(Math.Min(to, _canvas.Width - Right), y), 3f, TenColour));
         }
     }
 
-    private void DrawBreatherMarks()
+    // A ring round the human-like player's dot of each level marked so.
+    private void DrawMarks(Func<CurvePoint, bool> marked, Rgba colour)
     {
-        foreach (var point in _points.Where(point => point.Breather))
+        foreach (var point in _points.Where(marked))
         {
-            var centre = new Vector2(X(point.Number), Y(point.LookAhead));
-            _canvas.Paint(VectorShape.Circle(centre, 6f, BreatherMark));
-            _canvas.Paint(VectorShape.Circle(centre, 3.5f, LookAheadColour));
+            var centre = new Vector2(X(point.Number), Y(point.HumanLike));
+            _canvas.Paint(VectorShape.Circle(centre, 6f, colour));
+            _canvas.Paint(VectorShape.Circle(centre, 3.5f, HumanColour));
         }
     }
 
     private void DrawTitleAndLegend()
     {
         PixelFont.Draw(_canvas, $"Difficulty curve of {_count} levels", Left, 16, 3, Ink);
-        var x = Legend(Left, 42, LookAheadColour, "look-ahead player wins");
+        var x = Legend(Left, 42, HumanColour, "human-like player wins");
         x = Legend(x, 42, TenColour, "its average by tens");
+        x = Legend(x, 42, LookAheadColour, "look-ahead player wins");
         Legend(x, 42, GreedyColour, "greedy player wins");
         x = Legend(Left, 62, FirstDropColour, "winning first drops");
         x = Legend(x, 62, BreatherMark, "breather");
+        x = Legend(x, 62, HardMark, "hard");
         Legend(x, 62, LessonBand.Mix(Ink, 0.15f), "lessons");
     }
 

@@ -1,3 +1,4 @@
+using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Rules;
 using Chromarrow.Game.Board.Solving;
 
@@ -14,16 +15,24 @@ public static class ReferencePlayers
         ? BoardSolver.Choices(next).Max(move => Value(ExhaustiveSearch.Played(next, move)))
         : Value(next));
 
-    // The best drops by score, each as likely as the others.
+    // The best drops by score, each different board they leave as likely as the others.
     private static double Chance(BoardModel board, Func<BoardModel, double> player, Func<BoardModel, double> score)
     {
         if (board.Outcome != BoardOutcome.Playing)
         {
             return board.Outcome == BoardOutcome.Win ? 1 : 0;
         }
-        var nexts = BoardSolver.Choices(board).Select(move => ExhaustiveSearch.Played(board, move)).ToList();
+        var nexts = BoardSolver.Choices(board).Select(move => ExhaustiveSearch.Played(board, move)).DistinctBy(Outcome).ToList();
         var best = nexts.Max(score);
         return nexts.Where(next => score(next) == best).Average(player);
+    }
+
+    // What decides the rest of the game: the cells still free or standing, and the patterns left in the tray.
+    private static string Outcome(BoardModel board)
+    {
+        var cells = Enumerable.Range(0, board.Columns).SelectMany(x => Enumerable.Range(0, board.Rows).Select(z => board.CanDrop(x, z) ? '.' : board.CellType(x, z) == CubeType.DirectionCube ? 'D' : 'o'));
+        var tray = Enumerable.Range(0, board.TrayCubes.Count).Where(cube => !board.IsPlaced(cube)).Select(cube => (int)board.TrayCubes[cube].Spread_Direction).Order();
+        return $"{string.Concat(cells)}/{string.Join(",", tray)}";
     }
 
     private static double Value(BoardModel board) => board.Outcome switch

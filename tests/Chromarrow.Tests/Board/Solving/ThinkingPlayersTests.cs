@@ -11,7 +11,7 @@ public sealed class ThinkingPlayersTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Both_chances_are_those_of_every_pick_among_equally_good_drops_played_out(int seed)
+    public void Both_chances_are_those_of_every_pick_among_the_different_outcomes_of_equally_good_drops_played_out(int seed)
     {
         var random = new Random(seed);
         var fractions = 0;
