@@ -11,9 +11,13 @@ public sealed class DifficultyNotesTests
         new HashSet<string> { "B.json" },
         new Dictionary<string, StoredMeasure>
         {
-            ["A.json"] = new(0.25, 2 / 3.0, 0.1, "00000000000000aa"),
-            ["B.json"] = new(1, 1, 0.5, "00000000000000bb"),
-        });
+            ["A.json"] = new(0.25, 2 / 3.0, 0.1, "00000000000000aa", 0.05, GreedyTrap: true),
+            ["B.json"] = new(1, 1, 0.5, "00000000000000bb", 0.9),
+        })
+    {
+        Hard = new HashSet<string> { "A.json" },
+        GreedyTraps = new HashSet<string> { "A.json", "Gone.json" },
+    };
 
     [Fact]
     public void Notes_written_with_the_list_read_back_for_the_levels_listed_and_the_game_loads_the_database_as_before()
@@ -27,10 +31,12 @@ public sealed class DifficultyNotesTests
         var read = LevelsDatabaseLoader.ReadDifficultyNotes(path);
 
         Assert.Equal(["B.json"], read.Breathers);
-        Assert.Equal(new StoredMeasure(0.25, 0.6667, 0.1, "00000000000000aa"), read.Measures["A.json"]);
+        Assert.Equal(["A.json"], read.Hard);
+        Assert.Equal(["A.json"], read.GreedyTraps);
+        Assert.Equal(new StoredMeasure(0.25, 0.6667, 0.1, "00000000000000aa", 0.05, GreedyTrap: true), read.Measures["A.json"]);
         Assert.Equal(Notes.Measures["B.json"], read.Measures["B.json"]);
         Assert.Equal(2, LevelsDatabaseLoader.Load(folder.Path, 9, 16).LevelsAmount);
-        Assert.Contains("    \"B.json\": {\"greedy\": 1, \"lookAhead\": 1, \"winningFirstDrops\": 0.5, \"fingerprint\": \"00000000000000bb\"},", File.ReadAllLines(path));
+        Assert.Contains("    \"B.json\": {\"greedy\": 1, \"lookAhead\": 1, \"winningFirstDrops\": 0.5, \"fingerprint\": \"00000000000000bb\", \"humanLike\": 0.9, \"greedyTrap\": false},", File.ReadAllLines(path));
     }
 
     [Fact]
@@ -43,8 +49,11 @@ public sealed class DifficultyNotesTests
         LevelsDatabaseWriter.WriteDatabase(path, ["A.json"], read);
 
         Assert.Empty(read.Breathers);
+        Assert.Empty(read.Hard);
+        Assert.Empty(read.GreedyTraps);
         Assert.Empty(read.Measures);
         Assert.DoesNotContain("breathers", File.ReadAllText(path));
+        Assert.DoesNotContain("hard", File.ReadAllText(path));
         Assert.DoesNotContain("measures", File.ReadAllText(path));
     }
 
@@ -54,6 +63,8 @@ public sealed class DifficultyNotesTests
     [InlineData("\"measures\": []", "LevelsDatabase.asset: measures: must be a JSON object of figures by level file name")]
     [InlineData("\"measures\": {\"A.json\": {\"greedy\": 2, \"lookAhead\": 1, \"winningFirstDrops\": 1, \"fingerprint\": \"f\"}}", "LevelsDatabase.asset: measures of A.json: field \"greedy\" must be a number from 0 to 1")]
     [InlineData("\"measures\": {\"A.json\": {\"greedy\": 1, \"lookAhead\": 1, \"winningFirstDrops\": 1}}", "LevelsDatabase.asset: measures of A.json: missing field \"fingerprint\"")]
+    [InlineData("\"measures\": {\"A.json\": {\"greedy\": 1, \"lookAhead\": 1, \"winningFirstDrops\": 1, \"fingerprint\": \"f\", \"humanLike\": 0.5, \"greedyTrap\": 1}}", "LevelsDatabase.asset: measures of A.json: field \"greedyTrap\" must be true or false")]
+    [InlineData("\"hard\": [3]", "LevelsDatabase.asset: hard entry 1: must be the name of a level file in the same folder")]
     public void Broken_notes_are_reported_in_one_line(string field, string message)
     {
         using var folder = new LevelFolder().With(LevelsDatabaseLoader.DatabaseFileName, $"{{\"formatVersion\": 1, \"levels\": [\"A.json\"], {field}}}");

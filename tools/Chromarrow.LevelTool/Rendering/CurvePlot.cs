@@ -10,7 +10,7 @@ internal sealed class CurvePlot
 {
     private const int Left = 76;
     private const int Right = 28;
-    private const int Top = 84;
+    private const int Top = 104;
     private const int Bottom = 56;
     private const int PlotHeight = 440;
     private const int TextScale = 2;
@@ -142,20 +142,24 @@ internal sealed class CurvePlot
     private void DrawTitleAndLegend()
     {
         PixelFont.Draw(_canvas, $"Difficulty curve of {_count} levels", Left, 16, 3, Ink);
-        var x = Legend(Left, 42, HumanColour, "human-like player wins");
-        x = Legend(x, 42, TenColour, "its average by tens");
-        x = Legend(x, 42, LookAheadColour, "look-ahead player wins");
-        Legend(x, 42, GreedyColour, "greedy player wins");
-        x = Legend(Left, 62, FirstDropColour, "winning first drops");
-        x = Legend(x, 62, BreatherMark, "breather");
-        x = Legend(x, 62, HardMark, "hard");
-        Legend(x, 62, LessonBand.Mix(Ink, 0.15f), "lessons");
+        var at = (X: Left, Y: 42);
+        at = Legend(at, HumanColour, "human-like player wins");
+        at = Legend(at, TenColour, "its average by tens");
+        at = Legend(at, LookAheadColour, "look-ahead player wins");
+        at = Legend(at, GreedyColour, "greedy player wins");
+        at = Legend(at, FirstDropColour, "winning first drops");
+        at = Legend(at, BreatherMark, "breather");
+        at = Legend(at, HardMark, "hard");
+        Legend(at, LessonBand.Mix(Ink, 0.15f), "lessons");
     }
 
-    private int Legend(int x, int y, Rgba colour, string label)
+    // One entry of the legend at the place given, or at the start of the next line when it would run off the chart.
+    private (int X, int Y) Legend((int X, int Y) at, Rgba colour, string label)
     {
+        var width = 16 + PixelFont.Width(label, TextScale);
+        var (x, y) = at.X + width > _canvas.Width - Right ? (Left, at.Y + 20) : at;
         _canvas.FillRect(x, y + 2, 10, 10, colour);
         PixelFont.Draw(_canvas, label, x + 16, y, TextScale, Ink);
-        return x + 16 + PixelFont.Width(label, TextScale) + 26;
+        return (x + width + 26, y);
     }
 }
