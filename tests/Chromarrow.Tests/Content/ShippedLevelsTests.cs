@@ -8,6 +8,11 @@ namespace Chromarrow.Tests.Content;
 
 public sealed class ShippedLevelsTests
 {
+    // The format allows 16 x 16; the shipped boards stay smaller, so that every cell is large enough to read.
+    private const int ShippedBoardSide = 12;
+    private const int LateLevels = 100;
+    private const int LateTrayCubes = 10;
+
     public static TheoryData<int> LevelNumbers() => ShippedLevels.Numbers();
 
     // The first two levels teach the game and may be won by any drop.
@@ -24,16 +29,19 @@ public sealed class ShippedLevelsTests
         Assert.Equal(Enumerable.Range(1, database.LevelsAmount), database.database.Select(entry => entry.number));
     }
 
+    // Cells of at least 40 pixels in a 540 x 960 window, trays a player takes in at a glance late on, and small boards to start.
     [Fact]
-    public void Two_hundred_levels_ship_their_boards_growing_from_each_ten_to_the_next_up_to_the_size_limit()
+    public void Two_hundred_levels_ship_on_boards_that_fit_the_screen_small_at_the_start_with_short_trays_late()
     {
         var levels = ShippedLevels.Database.database.Select(entry => new BoardModel(entry.level!)).ToList();
 
-        var tens = levels.Chunk(10).Select(ten => ten.Average(board => board.Columns * board.Rows)).ToList();
-
         Assert.True(levels.Count >= 200, $"{levels.Count} levels");
-        Assert.All(tens.Zip(tens.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"ten boards of {pair.First:F0} cells on average are followed by ten of {pair.Second:F0}"));
-        Assert.Contains(levels, board => board.Columns == LevelLimits.MaxColumns && board.Rows == LevelLimits.MaxRows && board.TrayCubes.Count == LevelLimits.MaxTrayCubes);
+        Assert.All(levels.Select((board, index) => (board, number: index + 1)), level =>
+        {
+            Assert.True(level.board.Columns <= ShippedBoardSide && level.board.Rows <= ShippedBoardSide, $"level {level.number}: {level.board.Columns} x {level.board.Rows}");
+            Assert.True(level.number < LateLevels || level.board.TrayCubes.Count <= LateTrayCubes, $"level {level.number}: {level.board.TrayCubes.Count} tray cubes");
+            Assert.True(level.number > DifficultyCurve.GentleUntil || level.board.Columns * level.board.Rows <= 49, $"level {level.number}: {level.board.Columns} x {level.board.Rows} in the gentle start");
+        });
     }
 
     [Fact]
