@@ -79,14 +79,14 @@ public sealed class ArgumentErrorTests : IDisposable
         var result = _levels.Run("--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var command in new[] { "list", "show <N>", "validate", "solve <N>", "stats", "measure", "generate", "render <N>", "add <FILE>", "move-up <N>", "move-down <N>", "remove <N>", "breather <N>", "play <FILE_OR_N>" })
+        foreach (var command in new[] { "list", "show <N>", "validate", "solve <N>", "stats", "measure", "generate", "render <N>", "add <FILE>", "move-up <N>", "move-down <N>", "remove <N>", "breather <N>", "hard <N>", "greedy-trap <N>", "play <FILE_OR_N>" })
         {
             Assert.Contains($"\n  {command}", result.Output);
         }
     }
 
     [Theory]
-    [InlineData("generate", new[] { "-o, --output <FILE>", "--size <CxR>", "--cubes <N>", "--fixed <N>", "--filled <N>", "--board-arrows <N>", "--chain <N>", "--patterns <P,...>", "--colors <C,...>", "--max-win-rate <R>", "--target-lookahead <LOW..HIGH>", "--attempts <N>", "--seed <N>", "--add", "--at <N>", "--database <PATH>" })]
+    [InlineData("generate", new[] { "-o, --output <FILE>", "--size <CxR>", "--cubes <N>", "--fixed <N>", "--filled <N>", "--board-arrows <N>", "--chain <N>", "--patterns <P,...>", "--colors <C,...>", "--max-win-rate <R>", "--target-lookahead <LOW..HIGH>", "--target-human <LOW..HIGH>", "--idea <IDEA>", "--attempts <N>", "--seed <N>", "--add", "--at <N>", "--database <PATH>" })]
     [InlineData("play", new[] { "<FILE_OR_N>", "--moves", "--no-wait" })]
     [InlineData("render", new[] { "<N>", "-o, --output <FILE.png>" })]
     public void Each_command_prints_its_own_options_and_changes_nothing(string command, string[] options)

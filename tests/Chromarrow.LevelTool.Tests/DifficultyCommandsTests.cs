@@ -3,7 +3,7 @@ using Chromarrow.LevelTool.Tests.Support;
 
 namespace Chromarrow.LevelTool.Tests;
 
-/// <summary>measure stores each level's difficulty figures, breather marks a level, and validate judges the curve from what is stored.</summary>
+/// <summary>measure stores each level's difficulty figures, breather, hard and greedy-trap mark a level, and validate judges the curve from what is stored.</summary>
 public sealed class DifficultyCommandsTests : IDisposable
 {
     private readonly LevelsFolder _levels = new();
@@ -18,28 +18,44 @@ public sealed class DifficultyCommandsTests : IDisposable
 
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.EndsWith("stored the figures of 5 levels; 0 levels had current ones", first.Output.Trim());
-        Assert.Contains("level 4 (Level_004.json): greedy 100.0 %, look-ahead 100.0 %, winning first drops 100 %", first.Output);
+        Assert.Contains("level 4 (Level_004.json): human-like 100.0 %, greedy 100.0 %, look-ahead 100.0 %, winning first drops 100 %", first.Output);
         Assert.Equal(
-            ["level 2 (Level_002.json): greedy 0.0 %, look-ahead 0.0 %, winning first drops 0 %", "stored the figures of 1 level; 4 levels had current ones"],
+            ["level 2 (Level_002.json): human-like 0.0 %, greedy 0.0 %, look-ahead 0.0 %, winning first drops 0 %", "stored the figures of 1 level; 4 levels had current ones"],
             second.Output.Trim().Split('\n'));
         var notes = LevelsDatabaseLoader.ReadDifficultyNotes(_levels.Database);
         Assert.Equal(_levels.Listed().Order(), notes.Measures.Keys.Order());
         Assert.Equal(LevelFingerprint.Of(LevelsDatabaseLoader.LoadLevel(_levels.Folder, "Level_002.json", null, 9, 16)), notes.Measures["Level_002.json"].Fingerprint);
     }
 
-    [Fact]
-    public void A_breather_is_marked_and_unmarked_by_number()
+    [Theory]
+    [InlineData("breather", "a breather")]
+    [InlineData("hard", "hard")]
+    [InlineData("greedy-trap", "a greedy trap")]
+    public void A_mark_is_set_and_taken_off_by_number_and_leaves_the_other_marks_alone(string command, string what)
     {
-        var on = _levels.Run("breather", "3");
-        var again = _levels.Run("breather", "3");
-        var off = _levels.Run("breather", "2", "--off");
+        _levels.Run(command == "hard" ? "breather" : "hard", "4");
+        var on = _levels.Run(command, "3");
+        var again = _levels.Run(command, "3");
+        var off = _levels.Run(command, "2", "--off");
 
-        Assert.Equal("level 3 (Level_003.json) is now a breather", on.Output.Trim());
-        Assert.Equal((1, "level 3 (Level_003.json) is already a breather: nothing changed"), (again.ExitCode, again.Error.Trim()));
-        Assert.Equal((1, "level 2 (Level_002.json) is not a breather: nothing changed"), (off.ExitCode, off.Error.Trim()));
-        Assert.Equal(["Level_003.json"], LevelsDatabaseLoader.ReadDifficultyNotes(_levels.Database).Breathers);
-        Assert.Equal("level 3 (Level_003.json) is no longer a breather", _levels.Run("breather", "3", "--off").Output.Trim());
-        Assert.Empty(LevelsDatabaseLoader.ReadDifficultyNotes(_levels.Database).Breathers);
+        Assert.Equal($"level 3 (Level_003.json) is now {what}", on.Output.Trim());
+        Assert.Equal((1, $"level 3 (Level_003.json) is already {what}: nothing changed"), (again.ExitCode, again.Error.Trim()));
+        Assert.Equal((1, $"level 2 (Level_002.json) is not {what}: nothing changed"), (off.ExitCode, off.Error.Trim()));
+        Assert.Equal(["Level_003.json"], Marked(command));
+        Assert.Equal($"level 3 (Level_003.json) is no longer {what}", _levels.Run(command, "3", "--off").Output.Trim());
+        Assert.Empty(Marked(command));
+        Assert.Equal(["Level_004.json"], Marked(command == "hard" ? "breather" : "hard"));
+    }
+
+    private IReadOnlySet<string> Marked(string command)
+    {
+        var notes = LevelsDatabaseLoader.ReadDifficultyNotes(_levels.Database);
+        return command switch
+        {
+            "breather" => notes.Breathers,
+            "hard" => notes.Hard,
+            _ => notes.GreedyTraps,
+        };
     }
 
     [Fact]
@@ -49,7 +65,7 @@ public sealed class DifficultyCommandsTests : IDisposable
 
         var add = _levels.Run("add", Copy("Level_004.json", "Level_Extra.json"));
 
-        Assert.Matches(@"^added Level_Extra\.json as level 6 of 6: greedy 100\.0 %, look-ahead 100\.0 %, winning first drops 100 %$", add.Output.Trim());
+        Assert.Matches(@"^added Level_Extra\.json as level 6 of 6: human-like 100\.0 %, greedy 100\.0 %, look-ahead 100\.0 %, winning first drops 100 %$", add.Output.Trim());
         Assert.True(LevelsDatabaseLoader.ReadDifficultyNotes(_levels.Database).Measures.ContainsKey("Level_Extra.json"));
     }
 

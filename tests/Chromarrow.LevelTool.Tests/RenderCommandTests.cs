@@ -28,12 +28,34 @@ public sealed class RenderCommandTests : IDisposable
 
         var image = PngImage.Load(Path.Combine(_levels.Scratch, "board.png"));
 
-        // The palette's own colours fill the flat parts: ground, floor, free cells, fixed blocks, filled cubes,
-        // arrow cube bodies, and level 3's arrows in Color_5, Color_6 and Color_2.
+        // The palette's own colours fill the flat parts: ground, floor, free cells, fixed blocks, arrow cube bodies,
+        // and level 3's arrows in Color_5, Color_6 and Color_2.
         Assert.Equal(0x3A4278u, image.Pixels[0]);
-        uint[] expected = [0x1B1F3B, 0xE4E8F4, 0x5A607A, 0xC8CDDA, 0x2B2D42, 0x00C6F7, 0x1A6DFF, 0xE79D0A];
+        uint[] expected = [0x1B1F3B, 0xE4E8F4, 0x5A607A, 0x2B2D42, 0x00C6F7, 0x1A6DFF, 0xE79D0A];
         Assert.All(expected, colour => Assert.Contains(colour, image.Pixels));
     }
+
+    // Level 3's top left cell is free, the one below and right of it filled from the start, the fourth of its row fixed.
+    [Fact]
+    public void Free_filled_and_fixed_cells_differ_in_lightness_at_a_glance()
+    {
+        _levels.Run("render", "3", "-o", "board.png");
+        var image = PngImage.Load(Path.Combine(_levels.Scratch, "board.png"));
+
+        var (free, filled, fixedBlock) = (Luminance(image, 0, 3), Luminance(image, 1, 2), Luminance(image, 3, 2));
+
+        Assert.True(filled <= 0.75 * free, $"filled {filled:F2} against free {free:F2}");
+        Assert.True(fixedBlock <= 0.75 * filled, $"fixed {fixedBlock:F2} against filled {filled:F2}");
+    }
+
+    // The relative luminance of the centre of board cell (x, z) of a four-row board.
+    private static double Luminance(PngImage image, int x, int z)
+    {
+        var pixel = image.Pixels[((4 - z) * 96 * image.Width) + ((x + 1) * 96)];
+        return (0.2126 * Linear(pixel >> 16)) + (0.7152 * Linear((pixel >> 8) & 0xFF)) + (0.0722 * Linear(pixel & 0xFF));
+    }
+
+    private static double Linear(uint channel) => channel / 255.0 <= 0.04045 ? channel / 255.0 / 12.92 : Math.Pow(((channel / 255.0) + 0.055) / 1.055, 2.4);
 
     [Fact]
     public void Missing_folders_of_the_picture_are_made_as_generate_makes_them_for_a_level()

@@ -32,6 +32,9 @@ internal sealed class BoardPicture
             VectorShape.Polygon(Rgba.White, TilePictures.RoundedSquare(0.07f, 0.06f)),
         ]);
 
+    // Pre-filled cells are drawn darker than the game's pre-filled grey, so that in a picture they never pass for free cells.
+    private static readonly Rgba PrefilledTint = Palette.CubeColors[(int)CubeColor.Normal_Cube_Color].Mix(Palette.Background, 0.3f);
+
     private readonly Level _level;
     private readonly int _columns;
     private readonly int _rows;
@@ -82,7 +85,7 @@ internal sealed class BoardPicture
                 Stamp(CubeFace, cell, FixedBlockSize, Palette.CubeColors[(int)CubeColor.Static_Cube_Color]);
                 break;
             case CubeType.NormalCube:
-                Stamp(CubeFace, cell, CubeSize, Palette.CubeColors[(int)CubeColor.Normal_Cube_Color]);
+                Stamp(CubeFace, cell, CubeSize, PrefilledTint);
                 break;
             case CubeType.DirectionCube:
                 DrawArrowCube(cell, item);

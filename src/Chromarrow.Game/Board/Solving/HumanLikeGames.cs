@@ -35,10 +35,14 @@ internal sealed class HumanLikeGames(CompiledBoard board, HumanLikeStyle style, 
         return (lost, fill.Gain == fill.Fullest);
     }
 
-    /// <summary>Whether every first drop that fills the most cells leaves the level lost.</summary>
+    /// <summary>Whether the level can be won but every first drop that fills the most cells leaves it lost.</summary>
     public bool IsGreedyTrap()
     {
         var start = board.Start;
+        if (!board.Search.CanWin(start))
+        {
+            return false;
+        }
         Collect(start);
         var fullest = _options.Max(option => option.Gain);
         return _options.Where(option => option.Gain == fullest).All(option => !board.Search.CanWin(board.Search.Drop(start, option.Pattern, option.Cell).Next));

@@ -108,6 +108,32 @@ public sealed class LevelMakerTests
         Assert.All(made, level => Assert.InRange(ThinkingPlayers.Measure(level).LookAhead.Low, low, high));
     }
 
+    [Theory]
+    [InlineData(0.0, 0.5)]
+    [InlineData(0.6, 1.0)]
+    public void A_level_made_for_a_band_of_the_human_like_players_chance_lies_in_it(double low, double high)
+    {
+        var parameters = new GenerationParameters { Columns = 6, Rows = 6, TrayCubes = 5, PrefilledCells = 8, TargetHumanLike = new ChanceBand(low, high), Attempts = 500 };
+
+        var made = Enumerable.Range(0, 3).Select(seed => LevelMaker.Make(parameters with { Seed = seed })!).ToList();
+
+        Assert.All(made.Select((level, seed) => (level, seed)), made => Assert.InRange(HumanLikePlayer.Play(made.level, made.seed).Chance, low, high));
+    }
+
+    // Lanes and rings on boards of 9 x 9 and 10 x 8, a chain of three cubes on a 7 x 7 board.
+    [Theory]
+    [InlineData(LevelIdea.Lanes, 9, 9, 0, 0)]
+    [InlineData(LevelIdea.Rings, 10, 8, 1, 1)]
+    [InlineData(LevelIdea.Chain, 7, 7, 3, 3)]
+    public void A_level_made_around_an_idea_shows_it(LevelIdea idea, int columns, int rows, int boardCubes, int chain)
+    {
+        var parameters = Counts(columns, rows, 7, 1, columns * rows / 4, boardCubes, chain) with { Idea = idea, Attempts = 500 };
+
+        var made = Enumerable.Range(1, 3).Select(seed => LevelMaker.Make(parameters with { Seed = seed })).ToList();
+
+        Assert.All(made, level => Assert.Contains(idea, LevelIdeas.Of(Assert.IsType<Level>(level))));
+    }
+
     // 3 right, 9 left-right, 15 one.
     [Theory]
     [InlineData("one legal first move", ".", new[] { "15/1" }, 1.0, false)]
@@ -139,6 +165,16 @@ public sealed class LevelMakerTests
         var parameters = Counts(columns, rows, cubes, fixedBlocks, prefilled, boardCubes, chain) with { TargetLookAhead = new ChanceBand(bandLow, bandHigh) };
 
         Assert.Throws<ArgumentException>(() => LevelMaker.Make(parameters));
+    }
+
+    [Fact]
+    public void A_chain_shorter_than_three_cubes_and_a_human_like_band_out_of_range_are_refused()
+    {
+        var chain = Counts(7, 7, 4, 0, 10, 2, 2) with { Idea = LevelIdea.Chain };
+        var band = Counts(5, 5, 3, 0, 0, 0, 0) with { TargetHumanLike = new ChanceBand(0.5, 1.2) };
+
+        Assert.Contains("chain depth of at least 3", Assert.Throws<ArgumentException>(() => LevelMaker.Make(chain)).Message);
+        Assert.Throws<ArgumentException>(() => LevelMaker.Make(band));
     }
 
     private static GenerationParameters Counts(int columns, int rows, int cubes, int fixedBlocks, int prefilled, int boardCubes, int chain) => new()
