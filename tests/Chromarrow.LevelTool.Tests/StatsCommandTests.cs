@@ -19,7 +19,7 @@ public sealed class StatsCommandTests : IDisposable
 
         Assert.Equal(7, lines.Length);
         Assert.Matches(@"^\s*1  Level_001\.json\s+3x3\s+5\s+1 cannot be won$", lines[1]);
-        Assert.Matches(@"^\s*3  Level_003\.json\s+5x4\s+16\s+3\s+\d+ of \d+\s+[\d.]+ %\s+\d+\.\d\s+[\d.]+ %\s+[\d.]+ %\s+[\d.]+ %\s+(-|drop \d)( trap)?$", lines[3]);
+        Assert.Matches(@"^\s*3  Level_003\.json\s+5x4\s+16\s+3\s+\d+ of \d+\s+[\d.]+ %\s+\d+\.\d\s+[\d.]+ %\s+[\d.]+ %\s+[\d.]+ %\s+(-|drop \d, \d+ % fullest)(, trap)?$", lines[3]);
         Assert.Matches(@"^the slowest level to measure: level \d, \d+\.\d\d s$", lines[6]);
     }
 
@@ -33,8 +33,8 @@ public sealed class StatsCommandTests : IDisposable
 
         var lines = _levels.Run("stats").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-        Assert.Matches(@"100\.0 %\s+100\.0 %\s+100\.0 %\s+-  breather$", lines[4]);
-        Assert.Matches(@"100\.0 %\s+100\.0 %\s+100\.0 %\s+-  hard  greedy trap$", lines[5]);
+        Assert.Matches(@"100\.0 %\s+100\.0 %\s+100\.0 %  -  breather$", lines[4]);
+        Assert.Matches(@"100\.0 %\s+100\.0 %\s+100\.0 %  -  hard  greedy trap$", lines[5]);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ internal static class StatsCommand
         var database = context.Database();
         var notes = database.Notes();
         var figures = LevelFigures.MeasureAll(DatabaseEntry.LoadAll(database));
-        context.Out.WriteLine($"{"level",5}  {"file",-16} {"board",5} {"free",4} {"tray",4} {"winning first drops",19} {"random win",10} {"difficulty",10} {"greedy",9} {"look-ahead",10} {"human-like",10} {"loses at",12}");
+        context.Out.WriteLine($"{"level",5}  {"file",-16} {"board",5} {"free",4} {"tray",4} {"winning first drops",19} {"random win",10} {"difficulty",10} {"greedy",9} {"look-ahead",10} {"human-like",10}  loses mostly at");
         foreach (var level in figures)
         {
             context.Out.WriteLine($"{level.Entry.Number,5}  {level.Entry.FileName,-16} {Row(level)}{Marks(notes, level.Entry.FileName)}");
@@ -66,13 +66,18 @@ internal static class StatsCommand
         }
         var counts = $"{facts.Size,5} {facts.FreeCells,4} {facts.TrayCubes,4}";
         return analysis.IsWinnable
-            ? string.Create(CultureInfo.InvariantCulture, $"{counts} {$"{analysis.WinningFirstMoves} of {analysis.LegalFirstMoves}",19} {Share(analysis.RandomWinRate),10} {analysis.Difficulty,10:F1} {Chance(players.Greedy),9} {Chance(players.LookAhead),10} {human.Chance * 100,8:F1} % {LosesAt(human),12}")
+            ? string.Create(CultureInfo.InvariantCulture, $"{counts} {$"{analysis.WinningFirstMoves} of {analysis.LegalFirstMoves}",19} {Share(analysis.RandomWinRate),10} {analysis.Difficulty,10:F1} {Chance(players.Greedy),9} {Chance(players.LookAhead),10} {human.Chance * 100,8:F1} %  {LosesAt(human)}")
             : $"{counts} cannot be won";
     }
 
-    // The drop by which the human-like player loses most games, and "trap" when the level is a greedy trap.
-    private static string LosesAt(HumanLikeMeasure human) =>
-        (human.CommonestLosingDrop == 0 ? "-" : $"drop {human.CommonestLosingDrop}") + (human.GreedyTrap ? " trap" : "");
+    // The drop by which the human-like player loses most games, the share of its losses by a drop that filled the most
+    // cells there were, and "trap" when the level is a greedy trap.
+    private static string LosesAt(HumanLikeMeasure human)
+    {
+        var losses = human.Games - human.Wins;
+        var where = losses == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"drop {human.CommonestLosingDrop}, {human.GreedyTrapLosses * 100 / losses} % fullest");
+        return where + (human.GreedyTrap ? ", trap" : "");
+    }
 
     private static string Marks(DifficultyNotes notes, string fileName) =>
         (notes.Breathers.Contains(fileName) ? "  breather" : "") + (notes.Hard.Contains(fileName) ? "  hard" : "") + (notes.GreedyTraps.Contains(fileName) ? "  greedy trap" : "");
