@@ -5,6 +5,7 @@ using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Game.Art;
+using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
 using Chromarrow.Game.Scene;
 
@@ -86,7 +87,7 @@ internal static class GameHost
             }
             if (options.FrameStats != null)
             {
-                FrameStatsFile.Write(options.FrameStats, frames.Stats);
+                FrameStatsFile.Write(options.FrameStats, frames.Stats, LevelGenerator.I is { IsDestroyed: false } generator ? generator.Figures : null);
             }
         }
         finally

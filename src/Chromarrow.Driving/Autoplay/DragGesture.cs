@@ -9,7 +9,7 @@ namespace Chromarrow.Driving.Autoplay;
 /// <summary>A player's drag of a tray cube onto a cell: press on its top face, a smooth path over the board, release over the cell.</summary>
 /// <remarks>
 /// The path runs on the drag plane, offset by the grab point the cube took at the press, so the cube's centre ends
-/// over the cell. The last dragging frame stands at the end of the path, so the release drops the cube there.
+/// seen over the cell. The last dragging frame stands at the end of the path, so the release drops the cube there.
 /// </remarks>
 internal sealed class DragGesture : IPointerGesture
 {
@@ -18,7 +18,7 @@ internal sealed class DragGesture : IPointerGesture
 
     private readonly GameWorld _world;
     private readonly DirectionCube _cube;
-    private readonly Vector3 _cellCentre;
+    private readonly Vector3 _cell;
     private readonly double _dragSeconds;
     private Phase _phase = Phase.Press;
     private double _elapsed;
@@ -32,7 +32,7 @@ internal sealed class DragGesture : IPointerGesture
     {
         _world = world;
         _cube = cube;
-        _cellCentre = new Vector3(x, cube.Transform.Position.Y, z);
+        _cell = new Vector3(x, 0f, z);
         _dragSeconds = dragSeconds;
     }
 
@@ -72,7 +72,9 @@ internal sealed class DragGesture : IPointerGesture
             _pathTaken = true;
             // The press has taken the grab offset: the pointer's point on the drag plane is the cube less it.
             _from = _cube.Transform.Position - _cube._Offset;
-            _to = _cellCentre - _cube._Offset;
+            // The cube ends seen over the cell's centre, at its own height.
+            var over = SightLine.AtHeight(_world.MainCamera!.Transform.Position, _cell, _cube.Transform.Position.Y);
+            _to = over - _cube._Offset;
         }
         _elapsed += deltaSeconds;
         var progress = GameClock.HasReached(_elapsed, _dragSeconds) ? 1f : (float)(_elapsed / _dragSeconds);

@@ -15,12 +15,10 @@ public static class LiveBoard
     /// <summary>The cube still waiting in tray column <paramref name="column"/>, tray row <paramref name="row"/>, or null.</summary>
     public static DirectionCube? TrayCube(LevelManager board, int column, int row)
     {
-        // The board builder stands tray row r of a tray of n rows at z = r - n - 1, in front of row 0.
-        var z = row - TrayRows - 1;
         foreach (var child in board.DirectionCubesParent.Transform.Children)
         {
             var cube = child.GameObject.GetComponent<DirectionCube>();
-            if (cube != null && (int)MathF.Round(cube._OrignalPosition.X) == column && (int)MathF.Round(cube._OrignalPosition.Z) == z)
+            if (cube != null && cube.TraySlot == (column, row))
             {
                 return cube;
             }
@@ -39,8 +37,6 @@ public static class LiveBoard
     /// <summary>The colour each cell's cube shows, by its colour name, or null where no cube shows; rows as <see cref="CellTypes"/>.</summary>
     public static IReadOnlyList<IReadOnlyList<string?>> CellColors(LevelManager board) =>
         Rows(board, cell => cell._CubeBlock.ActiveSelf ? cell._MeshRenderer.Material.Name : null);
-
-    private static int TrayRows => LevelGenerator.I!.Level.itemsDown[0].CubeProperty.Length;
 
     private static IReadOnlyList<IReadOnlyList<T>> Rows<T>(LevelManager board, Func<Cell, T> read) =>
         Enumerable.Range(0, board.MaxZ).Reverse()

@@ -17,6 +17,7 @@ public static class GamePictures
         TilePictures.CellBackground,
         .. ArrowGlyphs.All,
         TilePictures.TargetFrame,
+        TilePictures.RefusedMark,
         ButtonPictures.Square,
         MenuIcons.Home,
         MenuIcons.Restart,

@@ -34,6 +34,9 @@ public static class Palette
     /// <summary>The frame around the cell a dragged cube would be dropped on: the highlight's red, a touch lighter.</summary>
     public static Rgba DropTarget => Rgba.FromBytes(0xFF, 0x30, 0x30);
 
+    /// <summary>The crossed frame over a place where a held cube would not be taken: light, apart from the target's red.</summary>
+    public static Rgba DropRefused => Rgba.FromBytes(0xF2, 0xF3, 0xFA);
+
     /// <summary>The body of an arrow cube, dark so that every arrow colour stands out on it.</summary>
     public static Rgba ArrowCubeBody => Rgba.FromBytes(0x2B, 0x2D, 0x42);
 }

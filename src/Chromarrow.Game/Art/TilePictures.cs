@@ -19,6 +19,15 @@ public static class TilePictures
         "Target frame",
         [PictureShapes.WithHole(RoundedSquare(0.0f, 0.18f), RoundedSquare(0.11f, 0.1f), Rgba.White)]);
 
+    /// <summary>The target frame crossed corner to corner, tinted to mark a place where a drop is refused.</summary>
+    public static VectorPicture RefusedMark { get; } = new(
+        "Refused mark",
+        [
+            PictureShapes.WithHole(RoundedSquare(0.0f, 0.18f), RoundedSquare(0.11f, 0.1f), Rgba.White),
+            VectorShape.Line(new Vector2(0.24f), new Vector2(0.76f), 0.12f, Rgba.White),
+            VectorShape.Line(new Vector2(0.76f, 0.24f), new Vector2(0.24f, 0.76f), 0.12f, Rgba.White),
+        ]);
+
     /// <summary>The corners of a square inset by <paramref name="inset"/> with corners of <paramref name="radius"/>, in picture units.</summary>
     public static Vector2[] RoundedSquare(float inset, float radius)
     {

@@ -4,8 +4,13 @@ using Chromarrow.Engine.Rendering;
 namespace Chromarrow.Game.Board;
 
 /// <summary>The border frame around the board: a ground at height 1 with a hole over the board and walls down to 0.</summary>
+/// <remarks>The wall nearest the camera slopes away from the board, so a camera that looks in over it at a slant sees
+/// the whole front row: a straight wall would hide a strip of it.</remarks>
 public static class BorderMesh
 {
+    /// <summary>How far in front of the board's near edge the near wall starts down, in world units: it slopes down to the board by 1 in this much.</summary>
+    public const float NearSlope = 0.5f;
+
     private static readonly int[] Triangles =
     [
         0, 5, 4, 0, 1, 5,
@@ -35,14 +40,15 @@ public static class BorderMesh
         var r = (nx - l) + -1f;
         var farEdge = nz - 0.5f;
         var rightEdge = nx - 0.5f;
+        var nearEdge = -0.5f - NearSlope;
         Vector3[] vertices =
         [
             new(l, 1, t), new(-0.5f, 1, t), new(rightEdge, 1, t), new(r, 1, t),
             new(l, 1, farEdge), new(-0.5f, 1, farEdge), new(rightEdge, 1, farEdge), new(r, 1, farEdge),
-            new(l, 1, -0.5f), new(-0.5f, 1, -0.5f), new(rightEdge, 1, -0.5f), new(r, 1, -0.5f),
+            new(l, 1, nearEdge), new(-0.5f, 1, nearEdge), new(rightEdge, 1, nearEdge), new(r, 1, nearEdge),
             new(l, 1, b), new(-0.5f, 1, b), new(rightEdge, 1, b), new(r, 1, b),
             new(-0.5f, 1, farEdge), new(rightEdge, 1, farEdge), new(-0.5f, 0, farEdge), new(rightEdge, 0, farEdge),
-            new(-0.5f, 1, -0.5f), new(rightEdge, 1, -0.5f), new(-0.5f, 0, -0.5f), new(rightEdge, 0, -0.5f),
+            new(-0.5f, 1, nearEdge), new(rightEdge, 1, nearEdge), new(-0.5f, 0, -0.5f), new(rightEdge, 0, -0.5f),
         ];
         var mesh = new Mesh();
         mesh.SetVertices(vertices);

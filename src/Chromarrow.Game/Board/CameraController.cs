@@ -6,30 +6,21 @@ using Chromarrow.Platform.Ads.Screen;
 
 namespace Chromarrow.Game.Board;
 
-/// <summary>Frames the tilted camera on a level, tells phones from tablets and defines the drag plane.</summary>
+/// <summary>Frames the tilted camera on a level in the part of the window the interface leaves free, tells phones from tablets and defines the drag plane.</summary>
 public sealed class CameraController : Component
 {
-    /// <summary>Window shape the framing assumes at most, width over height: wider windows frame as this shape.</summary>
-    /// <remarks>Wider windows are framed as this shape of the same height, so a landscape window still shows the whole board.</remarks>
-    public const float WidestFramedAspect = 3f / 4f;
-
-    /// <summary>Depth of the strip of controls across the top of the window that the board keeps clear of, in canvas units.</summary>
-    /// <remarks>Windows framed by their height measure the view as if they were that much shorter, so a landscape board
-    /// stays below the controls (and, framed a little higher than the middle, above the banner); windows framed by
-    /// their width leave the room free anyway.</remarks>
+    /// <summary>Depth of the strip the controls take across the top of a portrait window, in canvas units: the board stays below it.</summary>
     public float ReservedInterfaceHeight;
 
-    /// <summary>Room kept between the tray and the banner strip, in canvas units.</summary>
-    public const float BannerGap = 16f;
+    /// <summary>Widths of the columns the controls take down the left and the right of a landscape window, in canvas units.</summary>
+    /// <remarks>A landscape board stays between them and takes the full height above the banner.</remarks>
+    public Vector2 ReservedInterfaceSides;
+
+    /// <summary>Room kept between the board or tray and the banner strip, and from the window's other edges, in canvas units.</summary>
+    public const float Margin = 12f;
 
     /// <summary>The instance created last.</summary>
     public static CameraController? I;
-
-    /// <summary>The camera's height divided by the width of its view at a distance equal to that height.</summary>
-    public static float heightToWidthRelation = 1f;
-
-    /// <summary>Seconds per world unit of a smooth camera move.</summary>
-    public float oneUnitMoveTime = 0.1f;
 
     /// <summary>The camera on this object.</summary>
     public Camera cameraRef = null!;
@@ -37,10 +28,9 @@ public sealed class CameraController : Component
     /// <summary>The camera's transform.</summary>
     public Transform transformRef = null!;
 
-    /// <summary>The drag plane: the horizontal plane Y = 2.</summary>
+    /// <summary>The drag plane the arrow cubes take their normal from: horizontal, at Y = 2.</summary>
     public Plane plane;
 
-    private Vector3 _authoredPosition;
     private Vector3 _authoredEuler;
 
     /// <summary>The size of the ground the camera sees at its height: width along X, height along Z, in world units.</summary>
@@ -56,10 +46,6 @@ public sealed class CameraController : Component
         }
     }
 
-    /// <summary>Frames the camera of the last controller on a level.</summary>
-    public static void Init(Vector3 levelCenter, Index2 levelSize, bool smoothMovement) =>
-        I!.InitCamera(levelCenter, levelSize, smoothMovement);
-
     /// <summary>True when the screen's longer side is at least 800 pixels and its diagonal at least 6.5 inches.</summary>
     public static bool IsTablet()
     {
@@ -73,77 +59,30 @@ public sealed class CameraController : Component
         return diagonal >= 6.5f;
     }
 
-    /// <summary>Lifts the camera so the level fits across the view, moves it back onto the level's centre and tilts it a little more.</summary>
-    public void InitCamera(Vector3 levelCenter, Index2 levelSize, bool smoothMovement)
-    {
-        var m = Math.Max(levelSize.x, levelSize.y);
-        var h = (m + 1.5f) * heightToWidthRelation;
-        var tilt = transformRef.EulerAnglesDegrees.X;
-        var a = MathF.Tan((90f - tilt) * MathF.PI / 180f);
-        var target = new Vector3(levelCenter.X, h, levelCenter.Z - (h * a));
-        if (smoothMovement)
-        {
-            var distance = Vector3.Distance(transformRef.Position, target);
-            if (distance != 0f)
-            {
-                GameObject.World.Tweens.Move(transformRef, target, distance * oneUnitMoveTime);
-            }
-        }
-        else
-        {
-            transformRef.Position = target;
-        }
-        transformRef.EulerAnglesDegrees = new Vector3(tilt + (IsTablet() ? 3f : 1f), 0f, 0f);
-    }
+    /// <summary>Whether a window of <paramref name="width"/> x <paramref name="height"/> pixels is laid out in landscape: wider than 4:3.</summary>
+    public static bool IsLandscape(int width, int height) => width * 3 > height * 4;
 
-    /// <summary>
-    /// Backs the camera away from the level, along its line of sight, until each of <paramref name="nearest"/> (world points,
-    /// such as the tray's front corners) shows above the banner strip at the bottom of the screen; nothing moves when they do already.
-    /// </summary>
-    public void KeepAboveBanner(ReadOnlySpan<Vector3> nearest)
+    /// <summary>The part of the window, in pixels, that the board and the tray may take: clear of the controls and above the banner.</summary>
+    public ScreenRect FreeArea()
     {
         var screen = GameObject.World.Screen;
-        var stripTop = screen.Height - ((AdStage.BannerHeight + BannerGap) * UiCanvas.ScaleFor(screen.Width, screen.Height));
-        var start = transformRef.Position;
-        var back = -transformRef.Forward;
-        if (LowestOnScreen(nearest) <= stripTop)
+        var scale = UiCanvas.ScaleFor(screen.Width, screen.Height);
+        var margin = Margin * scale;
+        var bottom = screen.Height - ((AdStage.BannerHeight + Margin) * scale);
+        if (IsLandscape(screen.Width, screen.Height))
         {
-            return;
+            var (left, right) = (ReservedInterfaceSides.X * scale, ReservedInterfaceSides.Y * scale);
+            return new ScreenRect(left, margin, screen.Width - left - right, bottom - margin);
         }
-        // Backing away shrinks the picture towards its middle, so the lowest point only rises: halve the step to the least that clears.
-        var clear = MathF.Max(1f, start.Y);
-        for (var i = 0; i < 8; i++)
-        {
-            transformRef.Position = start + (back * clear);
-            if (LowestOnScreen(nearest) <= stripTop)
-            {
-                break;
-            }
-            clear *= 2f;
-        }
-        var tooNear = 0f;
-        for (var i = 0; i < 24; i++)
-        {
-            var middle = (tooNear + clear) * 0.5f;
-            transformRef.Position = start + (back * middle);
-            if (LowestOnScreen(nearest) <= stripTop)
-            {
-                clear = middle;
-            }
-            else
-            {
-                tooNear = middle;
-            }
-        }
-        transformRef.Position = start + (back * clear);
+        var top = ReservedInterfaceHeight * scale;
+        return new ScreenRect(margin, top, screen.Width - (2f * margin), bottom - top);
     }
 
-    /// <summary>Puts the camera back where it was authored and measures the view again, as at creation.</summary>
-    public void Remeasure()
+    /// <summary>Tilts the camera as authored, a little more on a tablet, and moves it so <paramref name="points"/> fill <paramref name="rect"/> (pixels).</summary>
+    public void FrameInto(ReadOnlySpan<Vector3> points, ScreenRect rect)
     {
-        transformRef.Position = _authoredPosition;
-        transformRef.EulerAnglesDegrees = _authoredEuler;
-        Measure();
+        transformRef.EulerAnglesDegrees = new Vector3(_authoredEuler.X + (IsTablet() ? 3f : 1f), 0f, 0f);
+        BoardFraming.Fit(cameraRef, points, rect);
     }
 
     /// <inheritdoc/>
@@ -152,31 +91,7 @@ public sealed class CameraController : Component
         I = this;
         transformRef = Transform;
         cameraRef = GameObject.GetComponent<Camera>()!;
-        _authoredPosition = transformRef.Position;
         _authoredEuler = transformRef.EulerAnglesDegrees;
-        Measure();
         plane = new Plane(Vector3.UnitY, -2f);
-    }
-
-    private float LowestOnScreen(ReadOnlySpan<Vector3> points)
-    {
-        var lowest = float.MinValue;
-        foreach (var point in points)
-        {
-            lowest = MathF.Max(lowest, cameraRef.WorldToScreenPoint(point).Y);
-        }
-        return lowest;
-    }
-
-    private void Measure()
-    {
-        var screen = GameObject.World.Screen;
-        var y = transformRef.Position.Y;
-        var freeHeight = screen.Height - (ReservedInterfaceHeight * UiCanvas.ScaleFor(screen.Width, screen.Height));
-        var framedWidth = MathF.Min(screen.Width, freeHeight * WidestFramedAspect);
-        var left = (screen.Width - framedWidth) * 0.5f;
-        var p0 = cameraRef.ScreenToWorldPoint(left, 0f, y);
-        var p1 = cameraRef.ScreenToWorldPoint(left + framedWidth, screen.Height, y);
-        heightToWidthRelation = y / (p1.X - p0.X);
     }
 }

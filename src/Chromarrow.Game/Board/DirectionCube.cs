@@ -21,20 +21,34 @@ public sealed class DirectionCube : Component
     /// <summary>The pointer was pressed on this cube while the game ran and has not been released.</summary>
     public bool _Drag;
 
-    /// <summary>Column under the cube: world x, rounded half to even.</summary>
+    /// <summary>Column the cube is seen over: the world x where its centre's line of sight meets the board, rounded half to even.</summary>
     public int _X;
 
-    /// <summary>Row under the cube: world z, rounded half to even.</summary>
+    /// <summary>Row the cube is seen over: the world z where its centre's line of sight meets the board, rounded half to even.</summary>
     public int _Z;
 
     /// <summary>The cube's item record.</summary>
     public CubePropertys CubePropartys;
 
-    /// <summary>The drag plane, a copy of the camera controller's.</summary>
+    /// <summary>The drag plane: the horizontal plane through the cube's centre, so the point grabbed stays under the pointer.</summary>
     public Plane _Plane;
 
     /// <summary>Whether the cube follows drags; false for cubes standing on the board.</summary>
     public bool IsMovable = true;
+
+    /// <summary>The tray column and tray row of the level that the cube came from; where it stands is up to the layout.</summary>
+    public (int Column, int Row) TraySlot;
+
+    /// <summary>Stands the cube at a new tray place of edge <paramref name="size"/>, as the layout moves the tray; a held cube goes there when it is let go.</summary>
+    public void MoveHome(Vector3 place, float size)
+    {
+        _OrignalPosition = place;
+        Transform.LocalScale = new Vector3(size);
+        if (!_Drag)
+        {
+            Transform.Position = place;
+        }
+    }
 
     /// <summary>Sets the record and whether the cube follows drags.</summary>
     public void SetThisData(CubePropertys cp, bool isMovable)
@@ -47,20 +61,17 @@ public sealed class DirectionCube : Component
     public void SetDefaultData()
     {
         _OrignalPosition = Transform.Position;
-        _Plane = CameraController.I!.plane;
+        // The camera controller's plane lies above the cube: a cube dragged on it drifts from under the pointer as it
+        // crosses the screen. A plane through the cube's own centre keeps it where it is seen grabbed, at its own height.
+        _Plane = new Plane(CameraController.I!.plane.Normal, -_OrignalPosition.Y);
         _DirectionSprite.GameObject.SetActive(true);
         _DirectionSprite.Picture = GameManager.I!.Direction_Sprite[(int)CubePropartys.Spread_Direction];
         _DirectionSprite.Color = AssetsManager.I!.ColorMaterialList[(int)CubePropartys.Spread_Color].Color;
         Set_XZ();
     }
 
-    /// <summary>Recomputes the grid position under the cube.</summary>
-    public void Set_XZ()
-    {
-        var position = Transform.Position;
-        _X = (int)MathF.Round(position.X, MidpointRounding.ToEven);
-        _Z = (int)MathF.Round(position.Z, MidpointRounding.ToEven);
-    }
+    /// <summary>Recomputes the grid position the cube is seen over.</summary>
+    public void Set_XZ() => (_X, _Z) = GridSeenUnder();
 
     /// <summary>Takes the grab offset from the pointer's point on the drag plane.</summary>
     public void SetOffset()
@@ -79,9 +90,7 @@ public sealed class DirectionCube : Component
             return;
         }
         Transform.Position = hit + _Offset;
-        var position = Transform.Position;
-        if ((int)MathF.Round(position.X, MidpointRounding.ToEven) == _X
-            && (int)MathF.Round(position.Z, MidpointRounding.ToEven) == _Z)
+        if (GridSeenUnder() == (_X, _Z))
         {
             return;
         }
@@ -142,6 +151,15 @@ public sealed class DirectionCube : Component
         {
             PlacedTheBlock();
         }
+    }
+
+    /// <summary>The cell whose square the cube's centre is seen over from the camera, rounded half to even.</summary>
+    private (int X, int Z) GridSeenUnder()
+    {
+        var camera = GameObject.World.MainCamera;
+        var position = Transform.Position;
+        var ground = camera == null ? position : SightLine.GroundUnder(camera.Transform.Position, position);
+        return ((int)MathF.Round(ground.X, MidpointRounding.ToEven), (int)MathF.Round(ground.Z, MidpointRounding.ToEven));
     }
 
     private bool PointerOnPlane(out Vector3 hit)

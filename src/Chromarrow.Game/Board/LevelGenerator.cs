@@ -29,8 +29,12 @@ public sealed class LevelGenerator : Component
     /// <summary>The board manager of the board being built.</summary>
     public LevelManager LevelManager = null!;
 
+    private readonly List<DirectionCube> _trayCubes = [];
     private int _framedWidth;
     private int _framedHeight;
+
+    /// <summary>How the level is laid out in the window now: sizes and places on the screen, for checking.</summary>
+    public LayoutFigures? Figures { get; private set; }
 
     /// <inheritdoc/>
     protected override void Awake() => SingleInstance.Claim(ref I, this);
@@ -69,7 +73,6 @@ public sealed class LevelGenerator : Component
         {
             return;
         }
-        CameraController.I!.Remeasure();
         FrameCamera();
         GenerateBorder(CameraController.FrustrumSize);
     }
@@ -94,6 +97,7 @@ public sealed class LevelGenerator : Component
 
     private void BuildTray(Level level)
     {
+        _trayCubes.Clear();
         var count = level.itemsDown[0].CubeProperty.Length;
         for (var x = 0; x < level.itemsDown.Length; x++)
         {
@@ -104,31 +108,28 @@ public sealed class LevelGenerator : Component
                 {
                     continue;
                 }
-                var cube = DirectionCubeTemplate.Instantiate(new Vector3(x, 1.5f, r - count - 1), Quaternion.Identity);
-                cube.GetComponent<DirectionCube>()!.CubePropartys = item;
+                var cube = DirectionCubeTemplate.Instantiate(new Vector3(x, TrayArrangement.Height, r - count - 1), Quaternion.Identity);
+                var directionCube = cube.GetComponent<DirectionCube>()!;
+                directionCube.CubePropartys = item;
+                directionCube.TraySlot = (x, r);
                 cube.Transform.SetParent(LevelManager.DirectionCubesParent.Transform, true);
+                _trayCubes.Add(directionCube);
             }
         }
     }
 
+    /// <summary>Lays the board and the tray out in the part of the window the interface leaves free and frames the camera on them.</summary>
     private void FrameCamera()
     {
         var screen = GameObject.World.Screen;
         _framedWidth = screen.Width;
         _framedHeight = screen.Height;
-        var w = Math.Max(Level.size.x, Level.sizeDown.x);
-        var levelCenter = new Vector3((w * 0.5f) - 0.5f, 0f, ((Level.size.y - Level.sizeDown.y) * 0.5f) - 0.5f);
-        var t = CameraController.IsTablet() ? Level.sizeDown.y : Level.sizeDown.y / 3;
-        CameraController.Init(levelCenter, new Index2(w, Level.size.y + t), false);
-        KeepTrayAboveBanner();
-    }
-
-    /// <summary>The banner strip at the bottom of the screen must leave the tray's front edge, at the cubes' feet and tops, in view.</summary>
-    private void KeepTrayAboveBanner()
-    {
-        var near = -Level.sizeDown.y - 1.5f;
-        var right = Level.sizeDown.x - 0.5f;
-        ReadOnlySpan<Vector3> front = [new(-0.5f, 1f, near), new(right, 1f, near), new(-0.5f, 2f, near), new(right, 2f, near)];
-        CameraController.I!.KeepAboveBanner(front);
+        var camera = CameraController.I!;
+        var (tray, figures) = WindowLayout.Frame(camera, Level.size, _trayCubes.Count, camera.FreeArea());
+        Figures = figures;
+        for (var i = 0; i < _trayCubes.Count; i++)
+        {
+            _trayCubes[i].MoveHome(tray.Place(i, _trayCubes.Count, Level.size), tray.CubeSize);
+        }
     }
 }

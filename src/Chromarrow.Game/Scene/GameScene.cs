@@ -22,13 +22,14 @@ namespace Chromarrow.Game.Scene;
 public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analytics, int? LevelOverride)
 {
     /// <summary>Authored tilt of the camera about X, in degrees; the framing adds a little more.</summary>
-    /// <remarks>The framing puts the camera behind the level's centre by its height over the tangent of this tilt. Steep
-    /// enough, the camera stands above the board's near edge even on the smallest boards, so the border's near rim
-    /// hides none of the front row.</remarks>
-    public const float CameraTilt = 85f;
+    /// <remarks>Far enough from straight down that the fronts of fixed blocks and filled cubes show, so they read as
+    /// standing up out of the board; steep enough that the far rows lose little height to the slant.</remarks>
+    public const float CameraTilt = 78f;
 
     /// <summary>Authored vertical field of view of the camera, in degrees.</summary>
-    public const float CameraFieldOfView = 50f;
+    /// <remarks>Narrow, from far away: the far rows come out nearly as large as the near ones, and a raised cube is
+    /// seen over nearly the cell below it.</remarks>
+    public const float CameraFieldOfView = 22f;
 
     /// <summary>The store identifier and the first ad network of each format.</summary>
     public GameSettings Settings { get; init; } = GameSettings.Defaults;
@@ -134,7 +135,9 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         camera.Background = Palette.Background;
         // The controller measures the view when it wakes, so it learns what the interface keeps before that.
         cameraObject.SetActive(false);
-        cameraObject.AddComponent<CameraController>().ReservedInterfaceHeight = GamePlayPanelBuilder.TopStripHeight;
+        var controller = cameraObject.AddComponent<CameraController>();
+        controller.ReservedInterfaceHeight = GamePlayPanelBuilder.TopStripHeight;
+        controller.ReservedInterfaceSides = new Vector2(GamePlayPanelBuilder.LeftColumnWidth, GamePlayPanelBuilder.RightColumnWidth);
         cameraObject.SetActive(true);
     }
 

@@ -113,7 +113,8 @@ public sealed class DragTests
         using var game = GameHarness.Start(Row());
         var cube = game.TrayCube(0);
 
-        cube.Transform.Position = new Vector3(x, 1.5f, x);
+        // A cube down on the board is seen over the point it stands on, whatever the camera's place.
+        cube.Transform.Position = new Vector3(x, 0f, x);
         cube.Set_XZ();
 
         Assert.Equal((column, column), (cube._X, cube._Z));

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Rendering;
+using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Tests.Support;
 using static Chromarrow.Game.Board.Color_Spread_Direction;
 
 namespace Chromarrow.Tests.Board;
 
-/// <summary>While a cube is held, the cell it would be dropped on stays in sight: a frame on the cell's edges drawn over the cube.</summary>
+/// <summary>While a cube is held, the square it would be dropped on stays in sight: a frame on its edges drawn over the cube, crossed where the drop would be refused.</summary>
 public sealed class DropTargetTests
 {
     private static Level Board() =>
@@ -44,12 +46,34 @@ public sealed class DropTargetTests
     [InlineData(1f, 1f)]
     [InlineData(3f, 1f)]
     [InlineData(8f, 0f)]
-    public void Over_a_cell_that_would_refuse_the_cube_or_off_the_board_no_frame_shows(float x, float z)
+    [InlineData(2f, -1f)]
+    public void Over_a_cell_that_would_refuse_the_cube_or_off_the_board_the_crossed_mark_shows_on_that_square(float x, float z)
     {
         using var game = GameHarness.Start(Board());
+        var cube = game.TrayCube(0);
 
-        game.PressAndDragOver(game.TrayCube(0), x, z);
+        game.PressAndDragOver(cube, x, z);
 
+        var frame = Frame(game);
+        Assert.True(frame.ActiveInHierarchy);
+        Assert.False(game.Board.GameObject.GetComponent<DropTargetFrame>()!.ShowsTarget);
+        Assert.Same(TilePictures.RefusedMark, frame.GetComponent<SpriteRenderer>()!.Picture);
+        Assert.True(Vector2.Distance(game.ScreenOf(frame.Transform.Position), game.ScreenOf(new Vector3(x, 0f, z))) < 0.5f);
+        game.Release();
+        Assert.False(frame.ActiveInHierarchy);
+        Assert.True(cube.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cube_picked_up_and_not_yet_moved_off_its_tray_place_shows_no_mark()
+    {
+        using var game = GameHarness.Start(Board());
+        var cube = game.TrayCube(0);
+        var seenAtHome = SightLine.GroundUnder(game.World.MainCamera!.Transform.Position, cube.Transform.Position);
+
+        game.PressAndDragOver(cube, seenAtHome.X + 0.2f, seenAtHome.Z);
+
+        Assert.True(cube._Drag);
         Assert.False(Frame(game).ActiveInHierarchy);
     }
 
@@ -61,13 +85,13 @@ public sealed class DropTargetTests
 
         game.PressAndDragOver(game.TrayCube(0), 8f, 0f);
         game.PressAndDragOverContinuing(game.TrayCube(0), 0f, 2f);
-        Assert.True(Frame(game).ActiveInHierarchy);
+        Assert.True(game.Board.GameObject.GetComponent<DropTargetFrame>()!.ShowsTarget);
         game.Release();
         Assert.False(Frame(game).ActiveInHierarchy);
 
         game.WaitForCascade();
         game.PressAndDragOver(game.TrayCube(1), 0f, 0f);
-        Assert.True(Frame(game).ActiveInHierarchy);
+        Assert.True(game.Board.GameObject.GetComponent<DropTargetFrame>()!.ShowsTarget);
         game.PressAndDragOverContinuing(game.TrayCube(1), 0f, -3f);
         game.Release();
         Assert.False(Frame(game).ActiveInHierarchy);

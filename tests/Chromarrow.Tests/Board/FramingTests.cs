@@ -39,62 +39,95 @@ public sealed class FramingTests
         Assert.Equal((3, 4), (game.Board.MaxX, game.Board.MaxZ));
         Assert.Equal(new Vector3(2f, 0f, 3f), game.Board.CellsList[2][3].Transform.Position);
         Assert.Equal(3, game.Board.DirectionCubesParent.Transform.ChildCount);
-        Assert.All(game.Board.DirectionCubesParent.Transform.Children, cube => Assert.Equal(new Vector2(1.5f, -3f), new Vector2(cube.Position.Y, cube.Position.Z)));
+        Assert.All(game.Board.DirectionCubesParent.Transform.Children, cube => Assert.Equal(1.5f, cube.Position.Y));
+        Assert.All(game.Board.DirectionCubesParent.Transform.Children, cube => Assert.True(cube.Position.Z < -0.5f - (0.5f * cube.LocalScale.Z)));
+        Assert.Equal([(0, 0), (1, 0), (2, 0)], [.. game.Board.DirectionCubesParent.Transform.Children.Select(cube => cube.GameObject.GetComponent<DirectionCube>()!.TraySlot)]);
         Assert.NotNull(game.Board.CellsList[1][2]._Dir_Cube);
         Assert.False(game.Board.CellsList[1][2]._CubeBlock.ActiveSelf);
         Assert.False(game.Board.CellsList[1][2]._Dir_Cube!.GetComponent<DirectionCube>()!.IsMovable);
     }
 
-    [Fact]
-    public void The_camera_rises_with_the_larger_level_side_and_looks_at_the_level_centre()
-    {
-        using var game = GameHarness.Start(ThreeByFour());
-        var camera = game.World.MainCamera!;
-
-        // 540 x 960 at 96 dpi counts as a tablet, so the whole tray row is framed: 4 + 1 rows.
-        Assert.Equal((5 + 1.5f) * CameraController.heightToWidthRelation, camera.Transform.Position.Y, 3);
-        // The line of sight meets the level centre before the framing adds its 3° of tilt, which lifts the centre a little.
-        var centre = game.ScreenOf(new Vector3(1f, 0f, 1f));
-        Assert.Equal(270f, centre.X, 1);
-        Assert.InRange(centre.Y, 350f, 480f);
-    }
-
     [Theory]
-    [InlineData(540, 960, 96f, 3, 8 + 3)]
-    [InlineData(540, 960, 96f, 6, 8 + 6)]
-    [InlineData(1080, 1920, 420f, 1, 8 + 0)]
-    [InlineData(1080, 1920, 420f, 3, 8 + 1)]
-    [InlineData(1080, 1920, 420f, 6, 8 + 2)]
-    public void A_tablet_frames_every_tray_row_and_a_phone_a_third_of_them(int width, int height, float dpi, int trayRows, int framedRows)
+    [InlineData(540, 960, false)]
+    [InlineData(400, 900, false)]
+    [InlineData(960, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    public void The_tray_stands_in_front_of_a_portrait_board_and_beside_a_landscape_one(int width, int height, bool beside)
     {
-        // A board taller than wide, so its rows and the tray rows counted set the camera's height.
-        var level = new LevelBuilder(6, 8).Tray(Up_0, CubeColor.Color_1).Tray(Down_1, CubeColor.Color_2).Tray(One, CubeColor.Color_3).Build();
-        level.itemsDown = [.. level.itemsDown.Select(column => new Level.IntArray([.. Enumerable.Repeat(column.CubeProperty[0], trayRows)]))];
-        level.sizeDown = new Index2(3, trayRows);
-        using var game = GameHarness.Start(GameHarness.Database(level), configureScene: (world, scene) =>
+        using var game = GameHarness.Start(GameHarness.Database(ThreeByFour()), configureScene: (world, scene) =>
         {
-            world.Screen.Set(width, height, dpi);
+            world.Screen.Set(width, height, 96f);
             return scene;
         });
 
-        Assert.Equal((framedRows + 1.5f) * CameraController.heightToWidthRelation, game.World.MainCamera!.Transform.Position.Y, 3);
+        foreach (var child in game.Board.DirectionCubesParent.Transform.Children)
+        {
+            var edge = 0.5f + (0.5f * child.LocalScale.X);
+            Assert.Equal(beside, child.Position.X > 2f + edge);
+            Assert.Equal(!beside, child.Position.Z < -edge);
+        }
+    }
+
+    /// <summary>A board of <paramref name="side"/> x <paramref name="side"/> cells, a third of them fixed or filled, and a tray of <paramref name="cubes"/>.</summary>
+    private static Level Square(int side, int cubes)
+    {
+        var builder = new LevelBuilder(side, side);
+        for (var x = 0; x < side; x++)
+        {
+            builder = (x % 3) switch { 0 => builder.Static(x, x), 1 => builder.Filled(x, side - 1 - x), _ => builder };
+        }
+        for (var i = 0; i < cubes; i++)
+        {
+            builder = builder.Tray((Color_Spread_Direction)(i % 4), (CubeColor)(2 + (i % 7)));
+        }
+        return builder.Build();
+    }
+
+    [Theory]
+    [InlineData(540, 960, 12, 15, 40f)]
+    [InlineData(1280, 720, 12, 15, 44f)]
+    [InlineData(1920, 1080, 12, 15, 44f)]
+    [InlineData(540, 960, 16, 15, 30f)]
+    [InlineData(1280, 720, 16, 15, 30f)]
+    [InlineData(1920, 1080, 16, 15, 30f)]
+    public void Cells_and_tray_cubes_are_drawn_large_enough_and_no_cube_smaller_than_a_cell(int width, int height, int side, int cubes, float least)
+    {
+        using var game = GameHarness.Start(GameHarness.Database(Square(side, cubes)), configureScene: (world, scene) =>
+        {
+            world.Screen.Set(width, height, 96f);
+            return scene;
+        });
+
+        var figures = LevelGenerator.I!.Figures!;
+        Assert.InRange(figures.SmallestCellPixels, least, float.MaxValue);
+        Assert.InRange(figures.SmallestTrayCubePixels, MathF.Max(figures.SmallestCellPixels, MathF.Min(least, WindowLayout.WantedTrayCubePixels)), float.MaxValue);
     }
 
     [Fact]
-    public void Every_cell_and_tray_cube_is_on_screen_in_portrait_and_in_landscape()
+    public void Every_cell_and_tray_cube_is_on_screen_clear_of_the_controls_and_the_banner_and_a_resize_lays_them_out_again()
     {
-        var level = new LevelBuilder(8, 10).Tray(Up_0, CubeColor.Color_1).Tray(Up_0, CubeColor.Color_1).Tray(Up_0, CubeColor.Color_1).Build();
-        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (960, 540) })
+        var level = Square(12, 15);
+        using var game = GameHarness.Start(level);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (400, 900), (1920, 1080), (960, 540) })
         {
-            using var game = GameHarness.Start(level);
             game.World.Screen.Set(width, height, 96f);
             game.Frame();
 
-            foreach (var corner in new[] { new Vector3(-0.5f, 0f, -0.5f), new Vector3(7.5f, 0f, 9.5f), new Vector3(7.5f, 1f, -4.5f), new Vector3(-0.5f, 1f, -4.5f) })
+            var figures = LevelGenerator.I!.Figures!;
+            Assert.Equal((width, height), (figures.WindowWidth, figures.WindowHeight));
+            var free = CameraController.I!.FreeArea();
+            foreach (var rect in new[] { figures.Board, figures.Tray })
             {
-                var screen = game.ScreenOf(corner);
-                Assert.InRange(screen.X, 0f, width);
-                Assert.InRange(screen.Y, 0f, height);
+                Assert.InRange(rect.X, free.X - 0.5f, free.X + free.Width);
+                Assert.InRange(rect.X + rect.Width, free.X, free.X + free.Width + 0.5f);
+                Assert.InRange(rect.Y, free.Y - 0.5f, free.Y + free.Height);
+                Assert.InRange(rect.Y + rect.Height, free.Y, free.Y + free.Height + 0.5f);
+            }
+            foreach (var child in game.Board.DirectionCubesParent.Transform.Children)
+            {
+                var cube = game.ScreenOf(child.Position);
+                Assert.True(figures.Tray.Contains(cube), $"a tray cube at {cube} is outside the tray's {figures.Tray} at {width} x {height}");
             }
         }
     }
@@ -115,7 +148,9 @@ public sealed class FramingTests
         Assert.Equal(Vector3.UnitX, mesh.FaceNormal(16));
         Assert.Equal(-Vector3.UnitZ, mesh.FaceNormal(18));
         Assert.Equal(-Vector3.UnitX, mesh.FaceNormal(20));
-        Assert.Equal(Vector3.UnitZ, mesh.FaceNormal(22));
+        // The near wall slopes down to the board, facing up and into the hole.
+        var slope = mesh.FaceNormal(22);
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(0f, BorderMesh.NearSlope, 1f)), slope) < 1e-4f, $"the near wall faces {slope}");
     }
 
     [Fact]

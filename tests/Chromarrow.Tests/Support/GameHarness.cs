@@ -110,7 +110,7 @@ public sealed class GameHarness : IDisposable
         foreach (var child in Board.DirectionCubesParent.Transform.Children)
         {
             var cube = child.GameObject.GetComponent<DirectionCube>()!;
-            if ((int)MathF.Round(cube._OrignalPosition.X) == column)
+            if (cube.TraySlot.Column == column)
             {
                 return cube;
             }
@@ -177,7 +177,7 @@ public sealed class GameHarness : IDisposable
         return texts;
     }
 
-    /// <summary>Presses on the cube's top face and moves the pointer so the cube's centre is over (x, z); the button stays held.</summary>
+    /// <summary>Presses on the cube's top face and moves the pointer so the cube's centre is seen over (x, z); the button stays held.</summary>
     public void PressAndDragOver(DirectionCube cube, float x, float z, int steps = 6)
     {
         _pointer = ScreenOf(cube.Transform.Position + new Vector3(0f, 0.43f, 0f));
@@ -185,13 +185,14 @@ public sealed class GameHarness : IDisposable
         PressAndDragOverContinuing(cube, x, z, steps);
     }
 
-    /// <summary>Keeps the button held and moves the dragged cube's centre on to (x, z).</summary>
+    /// <summary>Keeps the button held and moves the dragged cube's centre on until it is seen over (x, z).</summary>
     public void PressAndDragOverContinuing(DirectionCube cube, float x, float z, int steps = 6)
     {
         var start = cube.Transform.Position;
+        var end = SightLine.AtHeight(World.MainCamera!.Transform.Position, new Vector3(x, 0f, z), start.Y);
         for (var step = 1; step <= steps; step++)
         {
-            var centre = Vector3.Lerp(start, new Vector3(x, start.Y, z), step / (float)steps);
+            var centre = Vector3.Lerp(start, end, step / (float)steps);
             _pointer = ScreenOf(centre - cube._Offset);
             Frame(held: true);
         }

@@ -33,7 +33,7 @@ public sealed class LayoutTests
         Assert.All(ui.Game.World.FindAll<UiButton>(), button => Assert.True(
             Inside(button.GameObject.GetComponent<UiRect>()!.ScreenRect, width, height), $"{button.GameObject.Name} leaves the window."));
         Assert.All(ui.Game.World.FindAll<UiText>(), text => Assert.True(
-            Inside(text.GameObject.GetComponent<UiRect>()!.ScreenRect, width, height), $"{text.Text} leaves the window."));
+            Inside(text.GameObject.GetComponent<UiRect>()!.ScreenRect, width, height), $"{text.Text} leaves the window at {text.GameObject.GetComponent<UiRect>()!.ScreenRect}."));
     }
 
     [Theory]

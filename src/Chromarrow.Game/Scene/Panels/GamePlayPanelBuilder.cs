@@ -2,6 +2,7 @@ using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.UI;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.UI;
 using static Chromarrow.Game.Scene.Panels.UiElements;
@@ -12,10 +13,25 @@ namespace Chromarrow.Game.Scene.Panels;
 /// <remarks>Nothing here covers the board or the tray, so drags reach the cubes.</remarks>
 public static class GamePlayPanelBuilder
 {
-    /// <summary>Depth of the strip the top controls take across the window, in canvas units: buttons 150 across, centred 120 down.</summary>
+    /// <summary>Depth of the strip the top controls take across a portrait window, in canvas units: buttons 150 across, centred 120 down.</summary>
     public const float TopStripHeight = 195f;
 
+    /// <summary>Width of the column down the right of a landscape window that the restart button stands in, in canvas units.</summary>
+    public const float RightColumnWidth = TopStripHeight;
+
+    /// <summary>Width of the column down the left of a landscape window that the home button and the level stand in, in canvas units.</summary>
+    public const float LeftColumnWidth = (BadgeWidth * LandscapeBadgeScale) + (3f * Gap);
+
+    private const float Gap = 12f;
+    private const float BadgeWidth = 460f;
+    private const float BadgeHeight = 136f;
+
+    // In landscape the board rises to the top of the window: the level moves under the home button, a little smaller.
+    private const float LandscapeBadgeScale = 0.72f;
+
     private static readonly Vector2 Top = new(0.5f, 0f);
+
+    private static readonly Vector2 BadgeSize = new(BadgeWidth, BadgeHeight);
 
     /// <summary>Builds the hidden panel under <paramref name="canvas"/>.</summary>
     public static GameObject Build(Transform canvas)
@@ -27,9 +43,16 @@ public static class GamePlayPanelBuilder
         Shortcut(home, Key.Escape);
         var restart = IconButton(panel.Transform, "RestartButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 150f, MenuIcons.Restart, UiPalette.Orange);
         restart.OnClick.AddListener(hud.RestartButtonCLick);
-        var badge = Element(panel.Transform, "LevelBadge", Top, new Vector2(0f, 120f), new Vector2(460f, 136f));
+        var badge = Element(panel.Transform, "LevelBadge", Top, new Vector2(0f, 120f), BadgeSize);
         Image(badge, ButtonPictures.Wide, new Rgba(0.16f, 0.18f, 0.4f, 0.85f));
         hud.LevelText = Text(badge.Transform, "HudLevelText", Centre, new Vector2(0f, -6f), "LEVEL 1", 84f, UiPalette.Light);
+        // The label is no wider than its badge, which stands near the window's edge in landscape.
+        var label = hud.LevelText.GameObject.GetComponent<UiRect>()!;
+        label.Size = label.Size with { X = BadgeWidth };
+        var aside = badge.GameObject.AddComponent<LandscapePlacement>();
+        aside.Anchor = Vector2.Zero;
+        aside.Position = new Vector2(Gap, TopStripHeight + Gap) + (BadgeSize * (0.5f * LandscapeBadgeScale));
+        aside.Scale = LandscapeBadgeScale;
         hud.Level1Hand = BuildHint(panel.Transform);
         return panel;
     }
