@@ -34,6 +34,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--screenshot", "-o"], "--screenshot needs a .png file, not the option -o" },
         { ["--level", "3", "4"], "unexpected argument '4'" },
         { ["--autoplay", "--autoplay"], "--autoplay is given twice" },
+        { ["--windowed", "big"], "--windowed needs a size written WIDTHxHEIGHT, such as 1280x720, not 'big'" },
+        { ["--windowed", "200x900"], "--windowed needs a size of at least 360x480, not 200x900" },
     };
 
     [Theory]

@@ -69,6 +69,9 @@ public sealed class WindowTests : IDisposable
         Assert.Equal("""{"x":120,"y":60,"width":700,"height":900,"fullscreen":true}""", KeptWindow());
         Assert.Equal((1280, 1400), await RunAndMeasure());
         Assert.Equal((700, 900), await RunAndMeasure("--windowed"));
+        // A size given wins over the one kept, and is kept in its turn.
+        Assert.Equal((1280, 720), await RunAndMeasure("--windowed", "1280x720"));
+        Assert.Equal((1280, 720), await RunAndMeasure());
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class RenderCommandTests : IDisposable
         // The palette's own colours fill the flat parts: ground, floor, free cells, fixed blocks, arrow cube bodies,
         // and level 3's arrows in Color_5, Color_6 and Color_2.
         Assert.Equal(0x3A4278u, image.Pixels[0]);
-        uint[] expected = [0x1B1F3B, 0xE4E8F4, 0x5A607A, 0x2B2D42, 0x00C6F7, 0x1A6DFF, 0xE79D0A];
+        uint[] expected = [0x1B1F3B, 0x2C3262, 0x8088AC, 0x2B2D42, 0x00C6F7, 0x1A6DFF, 0xE79D0A];
         Assert.All(expected, colour => Assert.Contains(colour, image.Pixels));
     }
 
@@ -44,7 +44,8 @@ public sealed class RenderCommandTests : IDisposable
 
         var (free, filled, fixedBlock) = (Luminance(image, 0, 3), Luminance(image, 1, 2), Luminance(image, 3, 2));
 
-        Assert.True(filled <= 0.75 * free, $"filled {filled:F2} against free {free:F2}");
+        // As in the game: free cells are dark holes, fixed blocks a mid grey, pre-filled cubes the lightest.
+        Assert.True(free <= 0.75 * fixedBlock, $"free {free:F2} against fixed {fixedBlock:F2}");
         Assert.True(fixedBlock <= 0.75 * filled, $"fixed {fixedBlock:F2} against filled {filled:F2}");
     }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using System.Reflection;
 using Chromarrow.CommandLine;
 
@@ -10,7 +11,13 @@ internal sealed class GameCommandLine
 {
     private readonly Option<int?> _level = ValueOption.WholeNumber("--level", "N", "always play level N (1-based), for development", minimum: 1);
     private readonly Option<string?> _dataDirectory = ValueOption.Text("--data-dir", "DIR", "keep the player's data in DIR instead of the usual place", "a folder");
-    private readonly Option<bool> _windowed = ValueOption.Flag("--windowed", "start in a window, whatever the game was left in (the first start opens a 540 x 960 window)");
+    private readonly Option<WindowSize?> _windowed = new("--windowed")
+    {
+        HelpName = "[WIDTHxHEIGHT]",
+        Description = "start in a window, whatever the game was left in, of WIDTHxHEIGHT pixels when given, else as big as it was left (the first start opens a 540 x 960 window)",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = ReadWindowSize,
+    };
     private readonly Option<bool> _fullscreen = ValueOption.Flag("--fullscreen", "start covering the screen, whatever the game was left in; F11 switches");
     private readonly Option<int?> _frames = ValueOption.WholeNumber("--frames", "N", "quit after N frames, each advancing the game by exactly 1/60 s", minimum: 1);
     private readonly Option<string?> _screenshot = ValueOption.PngFile("--screenshot", "FILE", "save the last frame to FILE (PNG)");
@@ -20,7 +27,7 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _frameStats = ValueOption.Text(
         "--frame-stats",
         "FILE",
-        "at quit, write to FILE (JSON) the frames run, the start-up time to the first frame and, over the last second, the frames per second and the median and worst frame time",
+        "at quit, write to FILE (JSON) the frames run, the start-up time to the first frame, over the last second the frames per second and the median and worst frame time, and the last frame's layout: the window size, the smallest board cell and tray cube in pixels and the board's and the tray's rectangles on the screen",
         "a file");
 
     /// <summary>The command line with every option, and help and version; running it calls <paramref name="run"/> with what it asks for.</summary>
@@ -63,7 +70,8 @@ internal sealed class GameCommandLine
     {
         Level = result.GetValue(_level),
         DataDirectory = result.GetValue(_dataDirectory),
-        Fullscreen = result.GetValue(_fullscreen) ? true : result.GetValue(_windowed) ? false : null,
+        Fullscreen = result.GetValue(_fullscreen) ? true : result.GetResult(_windowed) is { Implicit: false } ? false : null,
+        WindowSize = result.GetValue(_windowed),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
         Tour = result.GetValue(_tour),
@@ -71,6 +79,26 @@ internal sealed class GameCommandLine
         Autoplay = result.GetValue(_autoplay),
         FrameStats = result.GetValue(_frameStats),
     };
+
+    private static WindowSize? ReadWindowSize(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0)
+        {
+            return null;
+        }
+        var text = result.Tokens[0].Value;
+        if (ValueOption.LooksLikeOption(text))
+        {
+            result.AddError($"--windowed takes a size written WIDTHxHEIGHT, not the option {text}");
+            return null;
+        }
+        var size = WindowSize.Parse(text, Hosting.GameWindow.MinimumWidth, Hosting.GameWindow.MinimumHeight, out var problem);
+        if (problem != null)
+        {
+            result.AddError($"--windowed needs {problem}");
+        }
+        return size;
+    }
 
     private sealed class PrintVersion : SynchronousCommandLineAction
     {

@@ -12,6 +12,9 @@ internal sealed record HostOptions
     /// <summary>Whether the window starts covering the screen, or null to start as the game was left.</summary>
     public bool? Fullscreen { get; init; }
 
+    /// <summary>The size the window opens at, or null for the size it was left at.</summary>
+    public WindowSize? WindowSize { get; init; }
+
     /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
     public int? Frames { get; init; }
 

@@ -62,7 +62,7 @@ internal static class GameHost
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var rasters = PictureRasters.Start(GamePictures.All);
         DisplayCheck.EnsureDisplay();
-        using var window = GameWindow.Open(WindowState.Load(dataDirectory, log), options.Fullscreen);
+        using var window = GameWindow.Open(WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null);
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();

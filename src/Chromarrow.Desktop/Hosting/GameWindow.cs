@@ -49,9 +49,9 @@ internal sealed class GameWindow : IDisposable
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Opens the window where <paramref name="kept"/> says, or at the start size; <paramref name="fullscreen"/>, when given, wins over the kept state.</summary>
+    /// <summary>Opens the window where <paramref name="kept"/> says, or at the start size; <paramref name="fullscreen"/> and <paramref name="size"/> (pixels), when given, win over the kept state.</summary>
     /// <exception cref="HostException">The display or OpenGL refuses.</exception>
-    public static GameWindow Open(WindowState? kept, bool? fullscreen)
+    public static GameWindow Open(WindowState? kept, bool? fullscreen, (int Width, int Height)? size = null)
     {
         // raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -67,7 +67,12 @@ internal sealed class GameWindow : IDisposable
         // Escape belongs to the game, not to raylib's built-in quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();
-        if (kept is { } state)
+        if (size is { } asked)
+        {
+            var place = kept?.Area ?? new ScreenArea((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, StartWidth, StartHeight);
+            window.PlaceAt(WindowPlacement.Fit(place with { Width = asked.Width, Height = asked.Height }, Monitors(), MinimumWidth, MinimumHeight));
+        }
+        else if (kept is { } state)
         {
             window.PlaceAt(WindowPlacement.Fit(state.Area, Monitors(), MinimumWidth, MinimumHeight));
         }

@@ -6,13 +6,14 @@ namespace Chromarrow.Game.Art;
 public static class Palette
 {
     /// <summary>Colour of each colour code, in code order: fixed block, pre-filled cube, then seven vivid spread colours.</summary>
-    /// <remarks>The seven spread colours and the pre-filled grey stay apart, pair by pair, for players with every common
+    /// <remarks>Fixed blocks are a mid grey, pre-filled cubes a light one, so both stand apart from the dark free cells.
+    /// The seven spread colours and the pre-filled grey stay apart, pair by pair, for players with every common
     /// colour-vision deficiency as well (protanopia, deuteranopia, tritanopia), mostly by lightness; and every one of
     /// them stands out from the dark body of an arrow cube by 3:1.</remarks>
     public static IReadOnlyList<Rgba> CubeColors { get; } =
     [
-        Rgba.FromBytes(0x5A, 0x60, 0x7A),
-        Rgba.FromBytes(0xC8, 0xCD, 0xDA),
+        Rgba.FromBytes(0x80, 0x88, 0xAC),
+        Rgba.FromBytes(0xD2, 0xD6, 0xE2),
         Rgba.FromBytes(0xE7, 0x24, 0x40),
         Rgba.FromBytes(0xE7, 0x9D, 0x0A),
         Rgba.FromBytes(0xFA, 0xD6, 0x1B),
@@ -28,8 +29,9 @@ public static class Palette
     /// <summary>The border frame around the board.</summary>
     public static Rgba Border => Rgba.FromBytes(0x3A, 0x42, 0x78);
 
-    /// <summary>A free cell's background.</summary>
-    public static Rgba CellBackground => Rgba.FromBytes(0xE4, 0xE8, 0xF4);
+    /// <summary>A free cell's background: dark, a hole the raised blocks and cubes stand out of.</summary>
+    /// <remarks>Far from the light pre-filled cubes and the mid-grey fixed blocks in lightness, not only in hue.</remarks>
+    public static Rgba CellBackground => Rgba.FromBytes(0x2C, 0x32, 0x62);
 
     /// <summary>The frame around the cell a dragged cube would be dropped on: the highlight's red, a touch lighter.</summary>
     public static Rgba DropTarget => Rgba.FromBytes(0xFF, 0x30, 0x30);

@@ -9,7 +9,7 @@ namespace Chromarrow.Game.Board;
 public static class BorderMesh
 {
     /// <summary>How far in front of the board's near edge the near wall starts down, in world units: it slopes down to the board by 1 in this much.</summary>
-    public const float NearSlope = 0.5f;
+    public const float NearSlope = 0.3f;
 
     private static readonly int[] Triangles =
     [

@@ -12,6 +12,9 @@ public sealed class CameraController : Component
     /// <summary>Depth of the strip the controls take across the top of a portrait window, in canvas units: the board stays below it.</summary>
     public float ReservedInterfaceHeight;
 
+    /// <summary>Depth from the top of a portrait window that a hint shown over the board takes, in canvas units, or 0: the board stays below it too.</summary>
+    public float ReservedHintDepth { get; set; }
+
     /// <summary>Widths of the columns the controls take down the left and the right of a landscape window, in canvas units.</summary>
     /// <remarks>A landscape board stays between them and takes the full height above the banner.</remarks>
     public Vector2 ReservedInterfaceSides;
@@ -74,7 +77,7 @@ public sealed class CameraController : Component
             var (left, right) = (ReservedInterfaceSides.X * scale, ReservedInterfaceSides.Y * scale);
             return new ScreenRect(left, margin, screen.Width - left - right, bottom - margin);
         }
-        var top = ReservedInterfaceHeight * scale;
+        var top = MathF.Max(ReservedInterfaceHeight, ReservedHintDepth) * scale;
         return new ScreenRect(margin, top, screen.Width - (2f * margin), bottom - top);
     }
 

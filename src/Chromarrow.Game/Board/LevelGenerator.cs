@@ -2,6 +2,7 @@ using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Physics;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Engine.UI;
 
 namespace Chromarrow.Game.Board;
 
@@ -30,8 +31,7 @@ public sealed class LevelGenerator : Component
     public LevelManager LevelManager = null!;
 
     private readonly List<DirectionCube> _trayCubes = [];
-    private int _framedWidth;
-    private int _framedHeight;
+    private ScreenRect _framedArea;
 
     /// <summary>How the level is laid out in the window now: sizes and places on the screen, for checking.</summary>
     public LayoutFigures? Figures { get; private set; }
@@ -67,9 +67,8 @@ public sealed class LevelGenerator : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // A resized window is framed again, as a new level load would frame it.
-        var screen = GameObject.World.Screen;
-        if (Level == null || (screen.Width == _framedWidth && screen.Height == _framedHeight))
+        // A resized window, or one whose interface now takes another part of it, is laid out again, as a new level load would lay it out.
+        if (Level == null || CameraController.I!.FreeArea() == _framedArea)
         {
             return;
         }
@@ -121,11 +120,9 @@ public sealed class LevelGenerator : Component
     /// <summary>Lays the board and the tray out in the part of the window the interface leaves free and frames the camera on them.</summary>
     private void FrameCamera()
     {
-        var screen = GameObject.World.Screen;
-        _framedWidth = screen.Width;
-        _framedHeight = screen.Height;
         var camera = CameraController.I!;
-        var (tray, figures) = WindowLayout.Frame(camera, Level.size, _trayCubes.Count, camera.FreeArea());
+        _framedArea = camera.FreeArea();
+        var (tray, figures) = WindowLayout.Frame(camera, Level.size, _trayCubes.Count, _framedArea);
         Figures = figures;
         for (var i = 0; i < _trayCubes.Count; i++)
         {

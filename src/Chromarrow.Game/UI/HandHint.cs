@@ -34,9 +34,25 @@ public sealed class HandHint : Component
     /// <summary>The hand picture; its rectangle is anchored at the top-left of this object's rectangle.</summary>
     public UiImage Hand = null!;
 
+    /// <summary>How far down from the window's top the hint's text reaches over a portrait board, in canvas units: the board stays below it while the hint shows.</summary>
+    public float TextDepth;
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        if (CameraController.I is { IsDestroyed: false } camera)
+        {
+            camera.ReservedHintDepth = 0f;
+        }
+    }
+
     /// <inheritdoc/>
     protected override void OnEnable()
     {
+        if (CameraController.I is { IsDestroyed: false } camera)
+        {
+            camera.ReservedHintDepth = TextDepth;
+        }
         _time = 0f;
         _moves.Clear();
         _trayCubes.Clear();

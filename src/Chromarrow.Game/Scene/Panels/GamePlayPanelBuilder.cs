@@ -25,6 +25,10 @@ public static class GamePlayPanelBuilder
     private const float Gap = 12f;
     private const float BadgeWidth = 460f;
     private const float BadgeHeight = 136f;
+    private const float HintFontSize = 60f;
+    private const float HintLine = HintFontSize * 1.4f;
+    private const float HintWidth = 440f;
+    private const float HintTop = TopStripHeight - Gap;
 
     // In landscape the board rises to the top of the window: the level moves under the home button, a little smaller.
     private const float LandscapeBadgeScale = 0.72f;
@@ -60,10 +64,18 @@ public static class GamePlayPanelBuilder
     private static GameObject BuildHint(Transform panel)
     {
         var area = Fill(panel, "Level1Hand");
-        Text(area.Transform, "HintText", Top, new Vector2(0f, 250f), "Drag a cube onto the board", 60f, UiPalette.Light);
+        // Two short lines, which fit the column under the level in landscape as well as the strip above a portrait board.
+        var text = Element(area.Transform, "HintText", Top, new Vector2(0f, HintTop + HintLine), new Vector2(HintWidth, 2f * HintLine));
+        Text(text.Transform, "HintFirstLine", new Vector2(0.5f, 0.25f), Vector2.Zero, "Drag a cube", HintFontSize, UiPalette.Light).GameObject.GetComponent<UiRect>()!.Size = new Vector2(HintWidth, HintLine);
+        Text(text.Transform, "HintSecondLine", new Vector2(0.5f, 0.75f), Vector2.Zero, "onto the board", HintFontSize, UiPalette.Light).GameObject.GetComponent<UiRect>()!.Size = new Vector2(HintWidth, HintLine);
+        var aside = text.GameObject.AddComponent<LandscapePlacement>();
+        aside.Anchor = Vector2.Zero;
+        aside.Position = new Vector2(Gap + (0.5f * LeftColumnWidth) - (1.5f * Gap), TopStripHeight + BadgeHeight + (4f * Gap)) + new Vector2(0f, HintLine * LandscapeBadgeScale);
+        aside.Scale = LandscapeBadgeScale;
         var hand = Element(area.Transform, "Hand", Vector2.Zero, Vector2.Zero, new Vector2(200f));
         hand.Pivot = HandPicture.Fingertip;
         var hint = area.GameObject.AddComponent<HandHint>();
+        hint.TextDepth = HintTop + (2f * HintLine) + Gap;
         hint.Hand = Image(hand, HandPicture.Pointing, Rgba.White);
         hand.GameObject.SetActive(false);
         return area.GameObject;
