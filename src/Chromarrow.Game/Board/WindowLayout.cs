@@ -36,7 +36,7 @@ public static class WindowLayout
             {
                 continue;
             }
-            var tried = Try(controller, board, count, rect, plain);
+            var tried = lines == 1 ? best : Try(controller, board, count, rect, plain);
             best = Better(tried, best);
             if (tried.Figures.SmallestTrayCubePixels is > 0f and < WantedTrayCubePixels)
             {
