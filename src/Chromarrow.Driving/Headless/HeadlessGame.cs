@@ -68,6 +68,12 @@ public sealed class HeadlessGame : IDisposable
         return new LevelsDatabase(entries);
     }
 
+    /// <summary>The presses, releases and keys waiting for the next <see cref="Frame()"/>, kept in order as the window's host keeps them.</summary>
+    public InputQueue Input { get; } = new();
+
+    /// <summary>Runs one frame of 1/60 s with what waits in <see cref="Input"/>: one click at most, and the keys.</summary>
+    public void Frame() => Frame(Input.NextFrame());
+
     /// <summary>Runs one frame of 1/60 s with <paramref name="input"/>.</summary>
     public void Frame(in InputSnapshot input) => World.RunFrame(input, GameClock.FixedFrameSeconds);
 

@@ -17,4 +17,7 @@ public enum Key
 
     /// <summary>F3: shows or hides the frame-time overlay.</summary>
     F3,
+
+    /// <summary>Tab: moves between the answers of a form.</summary>
+    Tab,
 }

@@ -47,6 +47,9 @@ public sealed class GameHarness : IDisposable
 
     public RecordingAnalytics Analytics { get; } = new();
 
+    /// <summary>The headless host's queue of presses and releases, which <see cref="QueuedFrame"/> hands to a frame.</summary>
+    public InputQueue Input => _game.Input;
+
     /// <summary>The links the game asked the operating system to open; the store's own scheme opens.</summary>
     public RecordingLinkOpener Links { get; } = new("market:");
 
@@ -77,6 +80,9 @@ public sealed class GameHarness : IDisposable
 
     public void Frame(bool held = false, bool down = false, bool up = false, Key? key = null) =>
         World.RunFrame(new InputSnapshot(_pointer, held, down, up, key is { } k ? InputSnapshot.Bit(k) : 0), GameClock.FixedFrameSeconds);
+
+    /// <summary>Runs one frame with what waits in <see cref="Input"/>.</summary>
+    public void QueuedFrame() => _game.Frame();
 
     public void Frames(int count)
     {
