@@ -7,7 +7,7 @@ public sealed class TourTests
 {
     private static readonly string[] Pictures =
     [
-        "consent.png", "home.png", "settings.png", "pressed.png", "hud.png", "win.png", "gameover.png", "rewarded.png", "banner.png",
+        "consent.png", "home.png", "settings.png", "pressed.png", "hud.png", "win.png", "gameover.png", "toast.png", "rewarded.png", "banner.png",
         "interstitial.png", "shapes.png",
     ];
 

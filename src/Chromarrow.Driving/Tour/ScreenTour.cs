@@ -39,6 +39,9 @@ public sealed class ScreenTour
     /// <summary>The home screen of the skipped-to level: the banner, and the native ad it brought.</summary>
     public const string BannerPicture = "banner.png";
 
+    /// <summary>The toast that answers a rewarded video closed before its end, over the game-over panel.</summary>
+    public const string ToastPicture = "toast.png";
+
     /// <summary>The interstitial after the next win, as the pacing rules give it, with its close button.</summary>
     public const string InterstitialPicture = "interstitial.png";
 

@@ -46,6 +46,12 @@ internal static class TourScreens
     /// <summary>The game-over panel's skip button showing a ready video.</summary>
     public static bool SkipReady(GameWorld world) => Lost(world) && FindActive(world, "VideoIcon");
 
+    /// <summary>A rewarded video on the screen.</summary>
+    public static bool VideoPlaying(GameWorld world) => LiveAds.Cover(world) is RewardedPresentation;
+
+    /// <summary>A toast on the screen, with nothing over it.</summary>
+    public static bool ToastShown(GameWorld world) => LiveAds.Cover(world) == null && Toast.I is { IsDestroyed: false } toast && toast.Card.ActiveSelf;
+
     /// <summary>A rewarded video half-way through.</summary>
     public static bool VideoHalfWay(GameWorld world) => LiveAds.Cover(world) is RewardedPresentation { Progress: >= 0.5f };
 

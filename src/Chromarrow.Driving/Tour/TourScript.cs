@@ -7,13 +7,16 @@ namespace Chromarrow.Driving.Tour;
 
 /// <summary>
 /// The tour of the screens: consent, home, settings, the play button held down, the heads-up panel over a level, a win, a loss
-/// on the next level skipped with a rewarded video, the home screen it lands on, the interstitial after winning there, and a
+/// on the next level, a rewarded video closed early and the toast that answers it, the level skipped with a second video, the home screen it lands on, the interstitial after winning there, and a
 /// later level played with colour shapes on.
 /// </summary>
 internal static class TourScript
 {
     // A safety net against a screen that never comes; the slowest one, game over, is up 3.5 s after the last drop.
     private const double PatienceSeconds = 20.0;
+
+    // Once something over the game has closed, a press waits as long as a player's does before it reaches what lay under it.
+    private const double ClickThroughSeconds = 0.35;
 
     // Long enough to see the cube travel, as a player would drag it.
     private const double DragSeconds = 0.5;
@@ -36,6 +39,7 @@ internal static class TourScript
         new ShotStep(ScreenTour.SettingsPicture),
         Tap("CloseButton"),
         Until("the settings pop-up closed", TourScreens.SettingsClosed),
+        new WaitStep(ClickThroughSeconds),
         Hold("PlayButton"),
         new ShotStep(ScreenTour.PressedPicture),
         new GestureStep(context => new ReleaseGesture(context.Pointer)),
@@ -52,12 +56,20 @@ internal static class TourScript
         new ShotStep(ScreenTour.GameOverPicture),
         Until("a video ready to skip the level", TourScreens.SkipReady),
         Tap("SkipButton"),
+        Until("the video playing", TourScreens.VideoPlaying),
+        Tap("AdCloseButton"),
+        Until("the toast about the video closed early", TourScreens.ToastShown),
+        new ShotStep(ScreenTour.ToastPicture),
+        // The next video loads as the first one starts; the longest load is 2 s.
+        new WaitStep(2.5),
+        Tap("SkipButton"),
         Until("the video half-way", TourScreens.VideoHalfWay),
         new ShotStep(ScreenTour.RewardedPicture),
         Until("the video's reward", TourScreens.RewardEarned),
         Tap("AdCloseButton"),
         Until("the next level's home screen", TourScreens.Home),
         new ShotStep(ScreenTour.BannerPicture),
+        new WaitStep(ClickThroughSeconds),
         Tap("PlayButton"),
         Until("the level in play", TourScreens.InPlay),
         Play(TourPlans.Win),
@@ -72,6 +84,7 @@ internal static class TourScript
         Tap("ColourShapesButton"),
         Tap("CloseButton"),
         Until("the settings pop-up closed", TourScreens.SettingsClosed),
+        new WaitStep(ClickThroughSeconds),
         Tap("PlayButton"),
         Until("the later level in play", TourScreens.InPlay),
         Play(level => [.. TourPlans.Win(level).Take(ShapesDrops)]),

@@ -26,6 +26,7 @@ public sealed class GameWorld
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<IComponentRoster> _rosters = [];
     private readonly ComponentRoster<Camera> _cameras;
+    private readonly PressHold _pressHold = new();
     private GameObject? _pressed;
     private long _lastSerial;
     private bool _startsMayBeDue;
@@ -135,7 +136,7 @@ public sealed class GameWorld
         {
             FrameCount++;
             Clock.Advance(realDeltaSeconds);
-            Input.Apply(InputLayer is { } layer ? layer.Filter(input) : input);
+            Input.Apply(_pressHold.Filter(InputLayer is { } layer ? layer.Filter(input) : input, Clock.UnscaledTime));
             Scenes.ApplyPendingLoad();
             StartNewComponents();
             DispatchPointer();
@@ -151,6 +152,10 @@ public sealed class GameWorld
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }
+
+    /// <summary>Keeps every press that begins in the next <paramref name="seconds"/> of real time from the game, until its release.</summary>
+    /// <remarks>Called when something over the game closes, so a second tap of a quick double tap does not press what lay under it.</remarks>
+    public void IgnorePressesFor(double seconds) => _pressHold.Until(Clock.UnscaledTime + seconds);
 
     /// <summary>Destroys every object, the carried-over ones too, so nothing of this world stays registered.</summary>
     public void Shutdown()

@@ -14,4 +14,8 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
 
     /// <summary>Whether <paramref name="point"/> lies inside (edges included).</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
+
+    /// <summary>Whether the two rectangles share any point (touching edges included).</summary>
+    public bool Overlaps(in ScreenRect other) =>
+        X <= other.X + other.Width && other.X <= X + Width && Y <= other.Y + other.Height && other.Y <= Y + Height;
 }

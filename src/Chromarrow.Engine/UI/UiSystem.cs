@@ -48,6 +48,21 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>Whether an interactable button lies under any part of <paramref name="area"/>, covered by something or not.</summary>
+    public bool AnyButtonOverlaps(in ScreenRect area)
+    {
+        var order = CollectDrawOrder();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var button = order[i].GameObject.GetComponent<UiButton>();
+            if (button != null && button.Interactable && button.IsActiveAndEnabled && _placements[i].Rect.Overlaps(area))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Takes a press over a button; returns whether the press is the interface's and not the world's.</summary>
     internal bool Press(Vector2 point)
     {

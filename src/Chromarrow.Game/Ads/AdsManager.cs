@@ -2,6 +2,8 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Ads.AdMob;
 using Chromarrow.Game.Ads.IronSource;
+using Chromarrow.Game.Flow;
+using Chromarrow.Game.UI;
 
 namespace Chromarrow.Game.Ads;
 
@@ -45,12 +47,24 @@ public sealed class AdsManager : Component
     private AdMobAdsManager? _admobAdsManager;
     private IronSourceAdsManager? _ironSourceAdsManager;
     private Action<bool>? _rewardAds_CallBack;
+    private double? _lastInterstitialShown;
+    private bool _rewardEarned;
 
     /// <summary>Asks the current interstitial network to load one.</summary>
     public void LoadInterstitialAds() => _current_Interstitial_Ads_Interfaces?.LoadIntertitialAds();
 
-    /// <summary>Asks the current interstitial network to show its loaded one; nothing when none is ready.</summary>
-    public void ShowInterstitialAds() => _current_Interstitial_Ads_Interfaces?.ShowIntertitialAds();
+    /// <summary>Asks the current interstitial network to show its loaded one; nothing when none is ready, or when the last one came too recently.</summary>
+    /// <remarks>The panels' rules decide when one may come; the shortest time between two, from the remote configuration, holds over them all.</remarks>
+    public void ShowInterstitialAds()
+    {
+        if (InterstitialPacing.GapRule(_lastInterstitialShown, GameObject.World.Clock.UnscaledTime, Helper.Seconds_Between_InterstitialsAds))
+        {
+            _current_Interstitial_Ads_Interfaces?.ShowIntertitialAds();
+        }
+    }
+
+    /// <summary>An adapter put an interstitial on the screen: the time is kept for the shortest time between two.</summary>
+    public void InterstitialShown() => _lastInterstitialShown = GameObject.World.Clock.UnscaledTime;
 
     /// <summary>Asks the current rewarded-video network to load one.</summary>
     public void LoadRewardAds() => _current_Reward_Ads_Interfaces?.LoadRewardAds();
@@ -62,9 +76,34 @@ public sealed class AdsManager : Component
         _current_Reward_Ads_Interfaces?.ShowRewardAds();
     }
 
+    /// <summary>Whether a rewarded video is on the screen now.</summary>
+    public bool IsRewardedVideoPlaying { get; private set; }
+
+    /// <summary>Raised when the player closes a rewarded video before it has earned its reward.</summary>
+    public event Action? RewardedVideoClosedEarly;
+
+    /// <summary>An adapter put a rewarded video on the screen.</summary>
+    public void RewardedVideoShown()
+    {
+        IsRewardedVideoPlaying = true;
+        _rewardEarned = false;
+    }
+
+    /// <summary>An adapter's rewarded video was closed; before its reward, <see cref="RewardedVideoClosedEarly"/> is raised.</summary>
+    public void RewardedVideoClosed()
+    {
+        var early = IsRewardedVideoPlaying && !_rewardEarned;
+        IsRewardedVideoPlaying = false;
+        if (early)
+        {
+            RewardedVideoClosedEarly?.Invoke();
+        }
+    }
+
     /// <summary>Calls the kept callback once with true and drops it; nothing when none is kept.</summary>
     public void GiveReward()
     {
+        _rewardEarned = true;
         // Dropped before the call, so a callback that asks for the next video keeps its own new callback.
         var callBack = _rewardAds_CallBack;
         _rewardAds_CallBack = null;
@@ -86,6 +125,9 @@ public sealed class AdsManager : Component
 
     /// <summary>Runs the first network's consent request again: the form shows when no answer is stored.</summary>
     public void ShowGDPR() => _admobAdsManager?.AdMobGDPR?.CreateConsentRequestParameters();
+
+    /// <summary>Whether the first network's consent flow is under way: its information being updated, or its form on screen.</summary>
+    public bool IsAskingConsent => _admobAdsManager?.AdMobGDPR?.IsAsking ?? false;
 
     /// <summary>Forgets the stored consent answer through the consent SDK.</summary>
     public void RestGDPR() => _admobAdsManager?.AdMobGDPR?.Reset();

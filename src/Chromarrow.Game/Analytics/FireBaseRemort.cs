@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Chromarrow.Engine.Core;
 using Chromarrow.Game.Flow;
+using Chromarrow.Game.UI;
 using Chromarrow.Platform.RemoteConfig;
 
 namespace Chromarrow.Game.Analytics;
@@ -10,8 +11,8 @@ namespace Chromarrow.Game.Analytics;
 /// and writes the active "Settings" value into the three persisted pacing keys.
 /// </summary>
 /// <remarks>
-/// The values are read before the activation asked for just before has completed, so values fetched in one run
-/// reach the pacing keys in the next one.
+/// The values are read once before the activation asked for just before has completed, and again once it has: values
+/// fetched in a run reach the pacing keys in that run, the first start's included.
 /// </remarks>
 public sealed class FireBaseRemort : Component
 {
@@ -76,7 +77,11 @@ public sealed class FireBaseRemort : Component
             case LastFetchStatus.Success:
                 Client.ActivateAsync().ContinueOnMainThread(
                     GameObject.World.MainThread,
-                    _ => log.Info($"Remote data loaded and ready (last fetch time {info.FetchTime})."));
+                    _ =>
+                    {
+                        log.Info($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
+                        SetData();
+                    });
                 SetData();
                 break;
             case LastFetchStatus.Failure:
@@ -112,12 +117,16 @@ public sealed class FireBaseRemort : Component
             Helper.ShowIntertitialAds = RemoteSettingsReader.ReadBool(settings, "ShowInterstitialAds");
             Helper.HowManyLevel_After_InterstitialAds = RemoteSettingsReader.ReadInt(settings, "HowManyLevel_After_InterstitialAds");
             Helper.Show_Rate_InterstitialsAds = RemoteSettingsReader.ReadInt(settings, "Show_Rate_InterstitialsAds");
+            Helper.Seconds_Between_InterstitialsAds = RemoteSettingsReader.ReadInt(settings, "Seconds_Between_InterstitialsAds", InterstitialPacing.DefaultGapSeconds);
+        }
+        catch (JsonException) when (text.Length == 0)
+        {
+            // As at every first start, before anything has been activated: nothing is wrong.
+            GameObject.World.Log.Info("The remote \"Settings\" value is empty; the interstitial pacing stays as it was.");
         }
         catch (JsonException)
         {
-            GameObject.World.Log.Warning(text.Length == 0
-                ? "The remote \"Settings\" value is empty; the interstitial pacing stays as it was."
-                : "The remote \"Settings\" value is not valid JSON; the interstitial pacing stays as it was.");
+            GameObject.World.Log.Warning("The remote \"Settings\" value is not valid JSON; the interstitial pacing stays as it was.");
         }
     }
 

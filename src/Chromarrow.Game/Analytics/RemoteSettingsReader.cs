@@ -32,11 +32,14 @@ public static class RemoteSettingsReader
     /// An integer member: a number, or a text that parses as one in the current number format, truncated toward
     /// zero and held within the 32-bit range; anything else, and an absent member, 0.
     /// </summary>
-    public static int ReadInt(JsonElement settings, string key)
+    public static int ReadInt(JsonElement settings, string key) => ReadInt(settings, key, absent: 0);
+
+    /// <summary>An integer member read as <see cref="ReadInt(JsonElement, string)"/> does, or <paramref name="absent"/> when the member is not there.</summary>
+    public static int ReadInt(JsonElement settings, string key, int absent)
     {
         if (!TryGetMember(settings, key, out var value))
         {
-            return 0;
+            return absent;
         }
         var number = value.ValueKind switch
         {

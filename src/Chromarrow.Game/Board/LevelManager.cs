@@ -50,6 +50,9 @@ public sealed class LevelManager : Component
     /// <summary>Pending colouring tasks of every spreading of this board.</summary>
     public List<ColouringTask> TaskList = [];
 
+    /// <summary>Whether a dropped cube's colour is still spreading, so the level's outcome is on its way.</summary>
+    public bool IsSpreading => TaskList.Count > 0;
+
     // Spreadings waiting at their last step, in the order they began to wait, and what each must hand back when done.
     private readonly List<SpreadingWait> _waits = [];
     private readonly Stack<ColouringTask> _freeTasks = new();

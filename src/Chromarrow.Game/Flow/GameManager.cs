@@ -1,5 +1,4 @@
 using Chromarrow.Engine.Core;
-using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Game.Analytics;
 using Chromarrow.Game.Board;
@@ -48,15 +47,6 @@ public sealed class GameManager : Component
     /// <inheritdoc/>
     protected override void Start() =>
         LevelGenerator.I!.GeneratorLevel(_LevelsDatabase.GetLevelDBItem(Helper.CurrentLevel).level!);
-
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (GameObject.World.Input.KeyWentDown(Key.Space))
-        {
-            Restart();
-        }
-    }
 
     /// <summary>Begins play: the home screen gives way to the heads-up panel.</summary>
     public void StartGame()

@@ -1,5 +1,6 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Game.UI;
 
 namespace Chromarrow.Game.Flow;
 
@@ -86,6 +87,13 @@ public static class Helper
     {
         get => Prefs.GetInt("Show_Rate_InterstitialsAds", 1);
         set => Prefs.SetInt("Show_Rate_InterstitialsAds", value);
+    }
+
+    /// <summary>The shortest time between two interstitials, in seconds of real time; 0 or less puts no limit. 90 when never set.</summary>
+    public static int Seconds_Between_InterstitialsAds
+    {
+        get => Prefs.GetInt("Seconds_Between_InterstitialsAds", InterstitialPacing.DefaultGapSeconds);
+        set => Prefs.SetInt("Seconds_Between_InterstitialsAds", value);
     }
 
     /// <summary>Whether a rewarded video is ready; every write raises <see cref="VedioAdsLoaded"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.Tweening;
 using Chromarrow.Engine.UI;
@@ -31,6 +32,7 @@ public sealed class GameOverPanel : Component
     private readonly Action _showAds;
     private readonly Action _skipLevel;
     private readonly Action<bool> _rewarded;
+    private readonly Action _closedEarly = static () => Toast.I?.Show(Toast.ClosedEarly);
 
     /// <summary>The emoji's container.</summary>
     public GameObject _ShowEmoji = null!;
@@ -95,6 +97,10 @@ public sealed class GameOverPanel : Component
     {
         SoundManager.I!.PlaySound(SoundsName.ButtonClick);
         AdsManager.I!.ShowRewardAds(_rewarded);
+        if (!AdsManager.I.IsRewardedVideoPlaying)
+        {
+            Toast.I?.Show(Toast.NoVideo);
+        }
     }
 
     /// <summary>Advances past the lost level and goes back to the home screen.</summary>
@@ -106,13 +112,37 @@ public sealed class GameOverPanel : Component
     }
 
     /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (GameObject.World.Input.KeyWentDown(Key.Escape))
+        {
+            SoundManager.I!.PlaySound(SoundsName.ButtonClick);
+            Helper.Restart = false;
+            GameManager.I!.Restart();
+        }
+    }
+
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
+        if (AdsManager.I != null)
+        {
+            AdsManager.I.RewardedVideoClosedEarly += _closedEarly;
+        }
         SoundManager.I!.PlaySound(SoundsName.GameOver);
         _TryAgainButton.SetActive(false);
         _SkipButton.SetActive(false);
         ShowEmoji();
         ShowTryAgainButton();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        if (AdsManager.I != null)
+        {
+            AdsManager.I.RewardedVideoClosedEarly -= _closedEarly;
+        }
     }
 
     private void GrowIn(GameObject button)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Ads;
+using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Sound;
 
@@ -35,6 +36,10 @@ public sealed class GamePlayPanel : Component
         Helper.Restart = false;
         GameManager.I!.Restart();
     }
+
+    /// <summary>Whether the level is in play and undecided: no cube's colour is spreading and no outcome has been reported.</summary>
+    /// <remarks>The heads-up keys work only then, so no key throws away a win or a loss on its way to its panel.</remarks>
+    public static bool IsLevelOpen() => GameManager.I is { IsGameStart: true } && LevelManager.I is not { IsSpreading: true };
 
     /// <summary>Reports a win to the game manager.</summary>
     public void GameWin() => GameManager.I!.GameWin();

@@ -8,8 +8,8 @@ namespace Chromarrow.Game.UI;
 /// <summary>The level-won panel: the win sound, maybe an interstitial, then straight on into the next level.</summary>
 public sealed class GameWinPanel : Component
 {
-    /// <summary>Seconds after showing when the interstitial rule runs.</summary>
-    public const float AdsDelaySeconds = 1.5f;
+    /// <summary>Seconds after showing when the interstitial rule runs: when the celebration has had its full time, as the next level loads.</summary>
+    public const float AdsDelaySeconds = NextDelaySeconds;
 
     /// <summary>Seconds after showing when the next level loads.</summary>
     public const float NextDelaySeconds = 2.0f;

@@ -14,6 +14,9 @@ public sealed class KeyShortcut : Component
     /// <summary>The key that clicks the button.</summary>
     public Key Key { get; set; }
 
+    /// <summary>What must hold as well for the key to click, or null when the key clicks whenever the pointer could.</summary>
+    public Func<bool>? When { get; set; }
+
     /// <inheritdoc/>
     protected override void Awake()
     {
@@ -24,7 +27,7 @@ public sealed class KeyShortcut : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (!GameObject.World.Input.KeyWentDown(Key))
+        if (!GameObject.World.Input.KeyWentDown(Key) || When?.Invoke() == false)
         {
             return;
         }

@@ -11,6 +11,9 @@ namespace Chromarrow.Game.UI;
 /// <summary>The settings pop-up: sound, vibration and colour-shapes toggles, the store rating link, the privacy choice, and a close button.</summary>
 public sealed class SettingPanel : Component
 {
+    /// <summary>Seconds after the pop-up has gone during which a press does not reach what lay under it.</summary>
+    public const double ClickThroughSeconds = 0.3;
+
     private static readonly Action Opened = static () => { };
     private readonly Action _closed;
 
@@ -89,15 +92,20 @@ public sealed class SettingPanel : Component
     public void RateUsButtonClick()
     {
         SoundManager.I!.PlaySound(SoundsName.ButtonClick);
-        _ = StoreLink.OpenRatingPageAsync(ApplicationIdentifier);
+        _ = OpenStoreAsync();
     }
 
     /// <summary>Clicks, forgets the stored consent answer and asks again: the consent form comes back over the pop-up.</summary>
     public void PrivacyButtonClick()
     {
         SoundManager.I!.PlaySound(SoundsName.ButtonClick);
-        AdsManager.I?.RestGDPR();
-        AdsManager.I?.ShowGDPR();
+        if (AdsManager.I == null || AdsManager.I.IsAskingConsent)
+        {
+            // One question at a time: a second press while the form is on its way or on screen would only fail.
+            return;
+        }
+        AdsManager.I.RestGDPR();
+        AdsManager.I.ShowGDPR();
     }
 
     /// <inheritdoc/>
@@ -115,5 +123,18 @@ public sealed class SettingPanel : Component
 
     private void ShowColourShapes() => ColourShapes.Picture = Helper.ColourShapes ? ColourShapesOn : ColourShapesOff;
 
-    private void Hide() => GameObject.SetActive(false);
+    private void Hide()
+    {
+        GameObject.SetActive(false);
+        GameObject.World.IgnorePressesFor(ClickThroughSeconds);
+    }
+
+    // The store's answer comes back on the main thread, where the frame that asked runs.
+    private async Task OpenStoreAsync()
+    {
+        if (!await StoreLink.OpenRatingPageAsync(ApplicationIdentifier))
+        {
+            Toast.I?.Show(Toast.NoStore);
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Chromarrow.Game.Ads;
 using Chromarrow.Game.Ads.AdMob;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Settings;
+using Chromarrow.Game.UI;
 using Chromarrow.Platform.Ads;
 using Chromarrow.Platform.Ads.Consent;
 using Chromarrow.Platform.Ads.Screen;
@@ -80,6 +81,7 @@ public sealed class AdsInPlayTests
         Assert.True(ui.Shown("GameOverPanel"));
         Assert.Equal(AdScreenKind.Interstitial, ui.Ads.Stage.FullScreen?.Kind);
         ui.Game.Tap("AdCloseButton");
+        ui.Wait(AdStage.ClickThroughSeconds);
         ui.Game.Tap("TryAgainButton");
         ui.Wait(1);
 
@@ -92,13 +94,12 @@ public sealed class AdsInPlayTests
         using var ui = PanelGame.Start(level: 3, atHome: false, networks: new NetworkSetup());
         ui.Wait(2);
         ui.Win();
-        ui.Wait(1 + 1.5);
+        ui.Wait(1 + GameWinPanel.AdsDelaySeconds + 0.1);
         Assert.Equal(AdScreenKind.Interstitial, ui.Ads.Stage.FullScreen?.Kind);
-
-        ui.Wait(1);
         Assert.Equal(["Level_Win Level=3", "Restart_Level Level=4"], ui.Game.Analytics.Events);
         Assert.True(GameManager.I!.IsGameStart);
-        ui.Wait(InterstitialPresentation.CloseAfterSeconds - 1);
+
+        ui.Wait(InterstitialPresentation.CloseAfterSeconds);
         ui.Game.Tap("AdCloseButton");
         ui.Wait(0.5);
         ui.Win();
@@ -171,6 +172,7 @@ public sealed class AdsInPlayTests
         Assert.False(ui.Shown("SettingPanel"));
         Assert.True(ui.Shown("HomePanel"));
         ui.Game.Tap("DeclineButton");
+        ui.Wait(AdStage.ClickThroughSeconds);
         ui.Play();
         Assert.False(ui.Shown("HomePanel"));
         GameManager.I!.Restart();

@@ -17,7 +17,7 @@ public sealed class FireBaseRemortTests : IDisposable
     private readonly ManualTime _time = new(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero));
 
     [Fact]
-    public void Values_fetched_in_one_run_reach_the_pacing_keys_in_the_next()
+    public void Values_fetched_at_the_first_start_reach_the_pacing_keys_once_activated_and_are_read_at_once_in_the_next_run()
     {
         var source = Path.Combine(_folder.FullName, "remote.json");
         File.WriteAllText(source, $$"""{"Settings": {{Pacing}}}""");
@@ -28,7 +28,7 @@ public sealed class FireBaseRemortTests : IDisposable
         {
             scene.Game.FramesUntilSettled(() => scene.Game.LogTexts().Exists(IsReady));
             firstRun = scene.Game.LogTexts();
-            Assert.Equal([null, null, null], scene.StoredPacing);
+            Assert.Equal([1, 5, 2], scene.StoredPacing);
         }
         using (var scene = RemoteScene.Start(_folder.FullName, new FileRemoteConfigSource(source), new AnalyticsDependencies(eventsFile, null), _time))
         {
@@ -71,12 +71,12 @@ public sealed class FireBaseRemortTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "empty")]
-    [InlineData("{\"ShowInterstitialAds\": true", "not valid JSON")]
-    [InlineData("5", "no JSON object")]
-    [InlineData("\"text\"", "no JSON object")]
-    [InlineData("null", "no JSON object")]
-    public void An_empty_or_unreadable_value_costs_one_warning_and_stores_nothing(string settings, string named)
+    [InlineData("", "empty", LogLevel.Info)]
+    [InlineData("{\"ShowInterstitialAds\": true", "not valid JSON", LogLevel.Warning)]
+    [InlineData("5", "no JSON object", LogLevel.Warning)]
+    [InlineData("\"text\"", "no JSON object", LogLevel.Warning)]
+    [InlineData("null", "no JSON object", LogLevel.Warning)]
+    public void An_empty_value_as_at_the_first_start_costs_one_information_line_and_an_unreadable_one_a_warning_and_neither_stores_anything(string settings, string named, LogLevel level)
     {
         using var scene = SceneWithActive(settings);
 
@@ -84,7 +84,7 @@ public sealed class FireBaseRemortTests : IDisposable
 
         Assert.Equal([null, null, null], scene.StoredPacing);
         var line = Assert.Single(scene.Game.Log.Lines);
-        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Equal(level, line.Level);
         Assert.Contains(named, line.Text);
     }
 
@@ -135,7 +135,7 @@ public sealed class FireBaseRemortTests : IDisposable
         Assert.Equal([null, null, null], scene.StoredPacing);
 
         source.Release(ScriptedSource.Values("{}"));
-        scene.Game.FramesUntilSettled(() => scene.Game.Log.Lines.Count == 4);
+        scene.Game.FramesUntilSettled(() => scene.Game.LogTexts().Exists(IsReady));
         Assert.Equal([1, 5, 2], scene.StoredPacing);
     }
 

@@ -1,7 +1,7 @@
-using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Board;
+using Chromarrow.Game.Flow;
 using Chromarrow.Platform.Analytics;
 using Chromarrow.Platform.RemoteConfig;
 using Chromarrow.Tests.Support;
@@ -38,10 +38,11 @@ public sealed class RemoteScene : IDisposable
     public static RemoteScene Start(string dataDirectory, IRemoteConfigSource source, IAnalyticsDependencies? dependencies = null, TimeProvider? time = null) =>
         new(dataDirectory, source, dependencies, time);
 
-    /// <summary>Reloads the scene as the Space key does, and runs the new load's first frame.</summary>
+    /// <summary>Reloads the scene as every panel's action ends in doing, and runs the new load's first frame.</summary>
     public void Reload()
     {
-        Game.Frame(key: Key.Space);
+        GameManager.I!.Restart();
+        Game.Frame();
         Game.Frame();
     }
 

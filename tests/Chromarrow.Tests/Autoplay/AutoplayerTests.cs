@@ -2,6 +2,8 @@ using System.Numerics;
 using Chromarrow.Driving.Autoplay;
 using Chromarrow.Driving.Headless;
 using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
 using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
@@ -87,7 +89,10 @@ public sealed class AutoplayerTests
     {
         var shipped = ShippedLevels.Load();
         var setup = new NetworkSetup { Answer = null };
-        using var game = GameHarness.Start(new LevelsDatabase([.. shipped.database.Take(6)]), atHome: true, ads: setup.Create);
+        // No shortest time between two interstitials, so that a minute of play brings more than one.
+        var preferences = PreferenceStore.InMemory(new LogBook());
+        preferences.SetInt("Seconds_Between_InterstitialsAds", 0);
+        using var game = GameHarness.Start(new LevelsDatabase([.. shipped.database.Take(6)]), preferences: preferences, atHome: true, ads: setup.Create);
         var autoplayer = new Autoplayer();
         var covers = new List<FullScreenPresentation>();
 

@@ -117,16 +117,33 @@ public sealed class ProgressionTests
     }
 
     [Fact]
-    public void A_reload_within_the_second_after_a_win_drops_the_advance()
+    public void Space_between_a_wins_last_drop_and_its_panel_keeps_the_win()
     {
         using var game = StartWith(3, 1);
         game.Drop(0, 0, 0);
+        game.Frame(key: Key.Space);
         game.WaitForCascade();
 
         game.Frame(key: Key.Space);
-        game.Wait(1.5);
+        game.Wait(0.7);
+        game.Frame(key: Key.Space);
+        game.Wait(0.5);
 
-        Assert.Equal((1, 1), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+        Assert.Equal((2, 2), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
+        Assert.Equal(["Level_Win Level=1"], game.Analytics.Events);
+    }
+
+    [Fact]
+    public void Space_in_play_restarts_the_level_in_place_as_the_restart_button_does()
+    {
+        using var game = StartWith(5, 4);
+
+        game.Frame(key: Key.Space);
+        game.Wait(0.3);
+
+        Assert.Equal(["Restart_Level Level=4"], game.Analytics.Events);
+        Assert.True(GameManager.I!.IsGameStart);
+        Assert.Equal((4, 4), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
     }
 
     [Fact]

@@ -116,6 +116,11 @@ public sealed class ScreenTourTests
                     Assert.Equal("LEVEL 2", Text(game, "HudLevelText"));
                     Assert.Equal([1f, 1f, 1f], [Scale(game, "Emoji"), Scale(game, "TryAgainButton"), Scale(game, "SkipButton")]);
                     break;
+                case ScreenTour.ToastPicture:
+                    Assert.True(panels.GameOverPanel.ActiveSelf);
+                    Assert.Null(cover);
+                    Assert.Equal(Toast.ClosedEarly, Text(game, "ToastText"));
+                    break;
                 case ScreenTour.ShapesPicture:
                     Assert.True(panels.GamePlayPanel.ActiveSelf && !panels.SettingPanel.ActiveSelf && !panels.GameOverPanel.ActiveSelf);
                     Assert.Equal(139, Helper.CurrentLevelNumber);
@@ -131,7 +136,7 @@ public sealed class ScreenTourTests
         Assert.Equal(
             [
                 ScreenTour.ConsentPicture, ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture,
-                ScreenTour.WinPicture, ScreenTour.GameOverPicture, ScreenTour.RewardedPicture, ScreenTour.BannerPicture, ScreenTour.InterstitialPicture,
+                ScreenTour.WinPicture, ScreenTour.GameOverPicture, ScreenTour.ToastPicture, ScreenTour.RewardedPicture, ScreenTour.BannerPicture, ScreenTour.InterstitialPicture,
                 ScreenTour.ShapesPicture,
             ],
             pictures);

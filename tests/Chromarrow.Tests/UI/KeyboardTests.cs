@@ -50,14 +50,13 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void Enter_on_the_game_over_panel_tries_again_once_the_button_has_grown_in_and_Esc_does_not_go_home_under_it()
+    public void Enter_on_the_game_over_panel_tries_again_once_the_button_has_grown_in()
     {
         using var ui = PanelGame.Start(level: 5, atHome: false);
         ui.Lose();
         ui.Wait(2.0);
 
         ui.Game.Frame(key: Key.Enter);
-        ui.Game.Frame(key: Key.Escape);
         ui.Wait(0.2);
         Assert.True(ui.Shown("GameOverPanel"));
         ui.Wait(1.5);
@@ -66,6 +65,24 @@ public sealed class KeyboardTests
 
         Assert.True(GameManager.I!.IsGameStart);
         Assert.False(ui.Shown("GameOverPanel"));
+        Assert.Equal(["LevelFaild Level=5", "Restart_Level Level=5"], ui.Game.Analytics.Events);
+    }
+
+    [Fact]
+    public void Esc_on_the_game_over_panel_goes_home_on_the_same_level_and_Space_does_nothing_there()
+    {
+        using var ui = PanelGame.Start(level: 5, atHome: false);
+        ui.Lose();
+        ui.Wait(1.2);
+
+        ui.Game.Frame(key: Key.Space);
+        ui.Wait(0.3);
+        Assert.True(ui.Shown("GameOverPanel"));
+        ui.Game.Frame(key: Key.Escape);
+        ui.Game.Frames(2);
+
+        Assert.True(ui.Shown("HomePanel"));
+        Assert.Equal("LEVEL 5", ui.Text("HomeLevelText"));
         Assert.Equal(["LevelFaild Level=5", "Restart_Level Level=5"], ui.Game.Analytics.Events);
     }
 }

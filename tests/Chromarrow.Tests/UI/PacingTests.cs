@@ -73,7 +73,7 @@ public sealed class PacingTests
         using (var won = PanelGame.Start(level, atHome: false, settings: Pacing(enabled, after, rate)))
         {
             won.Win();
-            won.Wait(2.6);
+            won.Wait(3.1);
             Assert.Equal(onWin, won.InterstitialsShown);
         }
         using var lost = PanelGame.Start(level, atHome: false, settings: Pacing(enabled, after, rate));

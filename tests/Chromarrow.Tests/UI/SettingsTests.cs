@@ -138,7 +138,7 @@ public sealed class SettingsTests
         using var ui = OpenSettings();
         ui.Game.Tap("SoundButton");
         ui.Game.Tap("CloseButton");
-        ui.Wait(0.6);
+        ui.Wait(0.7 + SettingPanel.ClickThroughSeconds);
         Settings(ui).Sound.Picture = SettingIcons.SoundOn;
 
         ui.Game.Tap("SettingButton");

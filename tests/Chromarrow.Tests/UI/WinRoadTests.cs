@@ -3,7 +3,7 @@ using Chromarrow.Game.Sound;
 
 namespace Chromarrow.Tests.UI;
 
-/// <summary>From the winning drop to the next level: event at once, panel at 1.0 s, interstitial rule at 2.5 s, reload at 3.0 s.</summary>
+/// <summary>From the winning drop to the next level: event at once, panel at 1.0 s, interstitial rule and reload at 3.0 s, once the celebration has had its time.</summary>
 public sealed class WinRoadTests
 {
     [Fact]
@@ -23,15 +23,13 @@ public sealed class WinRoadTests
         Assert.Equal((5, 5), (Helper.CurrentLevel, Helper.CurrentLevelNumber));
         Assert.Contains(SoundManager.I!._GameWinClip.Name, ui.Sounds.OneShots);
 
-        ui.Wait(1.48);
+        ui.Wait(1.98);
         Assert.Equal(0, ui.InterstitialsShown);
-        ui.Wait(0.02);
-        Assert.Equal(1, ui.InterstitialsShown);
-
-        ui.Wait(0.48);
         Assert.Equal("Level 4", ui.Game.Board.GameObject.Name);
         Assert.Equal(["Level_Win Level=4"], ui.Game.Analytics.Events);
         ui.Wait(0.04);
+
+        Assert.Equal(1, ui.InterstitialsShown);
 
         Assert.Equal(["Level_Win Level=4", "Restart_Level Level=5"], ui.Game.Analytics.Events);
         Assert.Equal("Level 5", ui.Game.Board.GameObject.Name);

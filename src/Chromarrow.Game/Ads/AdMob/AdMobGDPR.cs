@@ -20,8 +20,15 @@ public sealed class AdMobGDPR
         CreateConsentRequestParameters();
     }
 
+    /// <summary>Whether the flow is under way: the update asked for and not answered, or the form shown and not answered.</summary>
+    public bool IsAsking { get; private set; }
+
     /// <summary>Asks for up-to-date consent information; the form follows when one is required.</summary>
-    public void CreateConsentRequestParameters() => _consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), _updated);
+    public void CreateConsentRequestParameters()
+    {
+        IsAsking = true;
+        _consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), _updated);
+    }
 
     /// <summary>Forgets the stored consent information.</summary>
     public void Reset() => _consent.Reset();
@@ -30,14 +37,16 @@ public sealed class AdMobGDPR
     {
         if (consentError != null)
         {
+            IsAsking = false;
             GameWorld.Current.Log.Error(consentError.ToString());
             return;
         }
         _consent.LoadAndShowConsentFormIfRequired(_gathered);
     }
 
-    private static void OnConsentGathered(ConsentError? formError)
+    private void OnConsentGathered(ConsentError? formError)
     {
+        IsAsking = false;
         if (formError != null)
         {
             GameWorld.Current.Log.Error($"Consent gathering failed : {formError}");

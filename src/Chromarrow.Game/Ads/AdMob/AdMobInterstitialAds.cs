@@ -42,6 +42,10 @@ public sealed class AdMobInterstitialAds
         if (_interstitial_Ad != null && _interstitial_Ad.CanShowAd())
         {
             _interstitial_Ad.Show();
+            if (_interstitial_Ad.WasShown)
+            {
+                AdsManager.I?.InterstitialShown();
+            }
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class AdMobRewardAds
     private readonly string _reward_Ad_Id;
     private readonly Action<AdMobRewardedAd?, AdMobError?> _loaded;
     private readonly Action<AdMobReward> _earned;
+    private readonly Action _closed;
     private AdMobRewardedAd? _rewarded_Ad;
 
     /// <summary>Keeps the unit id <paramref name="reward_Ad_Id"/> of <paramref name="sdk"/>.</summary>
@@ -19,6 +20,7 @@ public sealed class AdMobRewardAds
         _reward_Ad_Id = reward_Ad_Id;
         _loaded = OnLoaded;
         _earned = static _ => AdsManager.I?.GiveReward();
+        _closed = static () => AdsManager.I?.RewardedVideoClosed();
     }
 
     /// <summary>Lets the held video go and loads a new one; the request carries no keyword.</summary>
@@ -38,6 +40,11 @@ public sealed class AdMobRewardAds
         if (_rewarded_Ad != null && _rewarded_Ad.CanShowAd())
         {
             _rewarded_Ad.Show(_earned);
+            if (_rewarded_Ad.WasShown)
+            {
+                _rewarded_Ad.FullScreenClosed += _closed;
+                AdsManager.I?.RewardedVideoShown();
+            }
         }
         AdsManager.I?.LoadRewardAds();
     }

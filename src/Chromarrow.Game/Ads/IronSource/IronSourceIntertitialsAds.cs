@@ -26,6 +26,7 @@ public sealed class IronSourceIntertitialsAds
         if (_sdk.IsInterstitialReady())
         {
             _sdk.ShowInterstitial();
+            AdsManager.I?.InterstitialShown();
         }
     }
 

@@ -28,6 +28,7 @@ public sealed class IronSourceRewaredAds
         if (_sdk.IsRewardedVideoAvailable())
         {
             _sdk.ShowRewardedVideo();
+            AdsManager.I?.RewardedVideoShown();
         }
     }
 
@@ -49,5 +50,9 @@ public sealed class IronSourceRewaredAds
 
     private void RewardedVideoOnAdLoadFailedEvent(IronSourceError error) => AdsManager.I?.FailToLoadReward();
 
-    private void RewardedVideoOnAdClosedEvent(IronSourceAdInfo info) => AdsManager.I?.LoadRewardAds();
+    private void RewardedVideoOnAdClosedEvent(IronSourceAdInfo info)
+    {
+        AdsManager.I?.RewardedVideoClosed();
+        AdsManager.I?.LoadRewardAds();
+    }
 }

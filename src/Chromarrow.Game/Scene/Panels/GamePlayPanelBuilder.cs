@@ -44,9 +44,10 @@ public static class GamePlayPanelBuilder
         var hud = panel.AddComponent<GamePlayPanel>();
         var home = IconButton(panel.Transform, "HomeButton", Vector2.Zero, new Vector2(120f, 120f), 150f, MenuIcons.Home, UiPalette.Blue);
         home.OnClick.AddListener(hud.HomeButtonClick);
-        Shortcut(home, Key.Escape);
+        Shortcut(home, Key.Escape, GamePlayPanel.IsLevelOpen);
         var restart = IconButton(panel.Transform, "RestartButton", new Vector2(1f, 0f), new Vector2(-120f, 120f), 150f, MenuIcons.Restart, UiPalette.Orange);
         restart.OnClick.AddListener(hud.RestartButtonCLick);
+        Shortcut(restart, Key.Space, GamePlayPanel.IsLevelOpen);
         var badge = Element(panel.Transform, "LevelBadge", Top, new Vector2(0f, 120f), BadgeSize);
         Image(badge, ButtonPictures.Wide, new Rgba(0.16f, 0.18f, 0.4f, 0.85f));
         hud.LevelText = Text(badge.Transform, "HudLevelText", Centre, new Vector2(0f, -6f), "LEVEL 1", 84f, UiPalette.Light);

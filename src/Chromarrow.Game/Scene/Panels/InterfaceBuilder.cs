@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.UI;
+using Chromarrow.Game.Art;
 using Chromarrow.Game.Settings;
 using Chromarrow.Game.UI;
 using Chromarrow.Platform.Ads;
@@ -35,6 +36,7 @@ public static class InterfaceBuilder
         banner.AnchorMin = new Vector2(0f, 1f);
         banner.AnchorMax = Vector2.One;
         banner.Pivot = new Vector2(0.5f, 1f);
+        BuildToast(root);
 
         var manager = new GameObject("UIManager");
         manager.SetActive(false);
@@ -47,5 +49,16 @@ public static class InterfaceBuilder
         panels.BannerPanel = banner.GameObject;
         manager.SetActive(true);
         home.SetActive(true);
+    }
+
+    // Above every panel, over the bottom of the screen and clear of the banner.
+    private static void BuildToast(Transform root)
+    {
+        var toast = Element(root, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -(BannerHeight + 130f)), new Vector2(960f, 140f)).GameObject.AddComponent<Toast>();
+        var card = Fill(toast.Transform, "ToastCard");
+        Image(card, ButtonPictures.Wide, UiPalette.Ink.WithAlpha(0.92f));
+        toast.Label = Text(card.Transform, "ToastText", Centre, new Vector2(0f, -4f), string.Empty, 54f, UiPalette.Light);
+        card.GameObject.SetActive(false);
+        toast.Card = card.GameObject;
     }
 }

@@ -94,10 +94,12 @@ public static class UiElements
         return button;
     }
 
-    /// <summary>Lets <paramref name="key"/> click <paramref name="button"/> whenever the pointer could.</summary>
-    public static UiButton Shortcut(UiButton button, Key key)
+    /// <summary>Lets <paramref name="key"/> click <paramref name="button"/> whenever the pointer could and <paramref name="when"/>, if given, holds.</summary>
+    public static UiButton Shortcut(UiButton button, Key key, Func<bool>? when = null)
     {
-        button.GameObject.AddComponent<KeyShortcut>().Key = key;
+        var shortcut = button.GameObject.AddComponent<KeyShortcut>();
+        shortcut.Key = key;
+        shortcut.When = when;
         return button;
     }
 

@@ -25,6 +25,18 @@ public sealed class AdStage : Component, IInputLayer
     /// <summary>Draws above every canvas of the game.</summary>
     public const int CanvasOrder = 100;
 
+    /// <summary>Seconds after something full-screen closes during which the game takes no new press.</summary>
+    public const double ClickThroughSeconds = 0.3;
+
+    // Where a close button may stand, best first: a corner (anchor) and the button's centre from it, in canvas units.
+    private static readonly (Vector2 Anchor, Vector2 Offset)[] CloseCorners =
+    [
+        (new Vector2(1f, 0f), new Vector2(-90f, 90f)),
+        (new Vector2(0f, 0f), new Vector2(90f, 90f)),
+        (new Vector2(1f, 1f), new Vector2(-90f, -90f)),
+        (new Vector2(0f, 1f), new Vector2(90f, -90f)),
+    ];
+
     private readonly List<TimedCall> _timeline = [];
     private readonly List<BannerPresentation> _banners = [];
     private Transform _bannerLayer = null!;
@@ -88,6 +100,7 @@ public sealed class AdStage : Component, IInputLayer
         _fullScreen = presentation;
         _pressed = null;
         presentation.Open(this, _fullScreenLayer);
+        GameObject.World.Log.Debug($"{presentation.Title} on screen");
         return true;
     }
 
@@ -97,6 +110,10 @@ public sealed class AdStage : Component, IInputLayer
         if (_fullScreen != null)
         {
             TrackPress(input, _fullScreen.Buttons);
+            if (input.KeysPressed != 0 && _fullScreen.ButtonForKeys(input.KeysPressed) is { IsLive: true } keyed)
+            {
+                _clicked = keyed;
+            }
             return new InputSnapshot(_gamePointer, _gameHeld, false, false, 0);
         }
         if (_gameHeld && !input.PointerHeld && !input.PointerWentUp)
@@ -126,7 +143,23 @@ public sealed class AdStage : Component, IInputLayer
             _fullScreen = null;
             _pressed = null;
             _clicked = null;
+            GameObject.World.Log.Debug($"{presentation.Title} closed");
+            GameObject.World.IgnorePressesFor(ClickThroughSeconds);
         }
+    }
+
+    internal void PlaceClearOfGame(UiRect button)
+    {
+        var ui = GameObject.World.Ui;
+        foreach (var (anchor, offset) in CloseCorners)
+        {
+            button.Place(anchor, offset, button.Size);
+            if (!ui.AnyButtonOverlaps(button.ScreenRect))
+            {
+                return;
+            }
+        }
+        button.Place(CloseCorners[0].Anchor, CloseCorners[0].Offset, button.Size);
     }
 
     /// <inheritdoc/>

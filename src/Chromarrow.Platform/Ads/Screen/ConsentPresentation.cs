@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
 using Chromarrow.Platform.Ads.Consent;
@@ -8,6 +9,7 @@ using static Chromarrow.Platform.Ads.Screen.StageElements;
 namespace Chromarrow.Platform.Ads.Screen;
 
 /// <summary>The consent form: a card over the dimmed game with a short text and two buttons of the same weight.</summary>
+/// <remarks>Tab moves a ring between the two answers and Enter presses the one it is on; at first it is on neither, so the form leans no way.</remarks>
 /// <param name="answered">Called once, with the player's answer.</param>
 public sealed class ConsentPresentation(Action<ConsentAnswer> answered) : FullScreenPresentation
 {
@@ -30,9 +32,24 @@ public sealed class ConsentPresentation(Action<ConsentAnswer> answered) : FullSc
 
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 ButtonSize = new(720f, 150f);
+    private static readonly Vector2 RingSize = ButtonSize + new Vector2(36f);
+
+    private readonly GameObject[] _rings = new GameObject[2];
+    private int _focused = -1;
 
     /// <inheritdoc/>
     public override AdScreenKind Kind => AdScreenKind.ConsentForm;
+
+    /// <inheritdoc/>
+    public override string Title => "Consent form";
+
+    /// <summary>The answer Tab has moved to, or null before the first Tab.</summary>
+    public StageButton? Focused => _focused switch
+    {
+        0 => ConsentButton,
+        1 => DeclineButton,
+        _ => null,
+    };
 
     /// <summary>The button that gives consent.</summary>
     public StageButton ConsentButton { get; private set; } = null!;
@@ -53,11 +70,35 @@ public sealed class ConsentPresentation(Action<ConsentAnswer> answered) : FullSc
         {
             Text(card.Transform, "Line", Top, new Vector2(0f, 240f + (i * 80f)), 860f, Lines[i], 58f, ink);
         }
+        _rings[0] = Ring(card.Transform, 880f);
+        _rings[1] = Ring(card.Transform, 1060f);
         ConsentButton = Choice(card.Transform, "ConsentButton", 880f, ConsentLabel, Rgba.FromBytes(40, 110, 230), ConsentAnswer.Consent);
         DeclineButton = Choice(card.Transform, "DeclineButton", 1060f, DeclineLabel, Rgba.FromBytes(70, 76, 110), ConsentAnswer.Declined);
         AddButton(ConsentButton);
         AddButton(DeclineButton);
         return veil.GameObject;
+    }
+
+    /// <inheritdoc/>
+    protected internal override StageButton? ButtonForKeys(int keys)
+    {
+        if ((keys & InputSnapshot.Bit(Key.Tab)) != 0)
+        {
+            _focused = (_focused + 1) % _rings.Length;
+            for (var i = 0; i < _rings.Length; i++)
+            {
+                _rings[i].SetActive(i == _focused);
+            }
+        }
+        return (keys & InputSnapshot.Bit(Key.Enter)) != 0 ? Focused : null;
+    }
+
+    private static GameObject Ring(Transform card, float y)
+    {
+        var ring = Element(card, "FocusRing", Top, new Vector2(0f, y), RingSize);
+        Paint(ring, null, Rgba.FromBytes(255, 176, 32));
+        ring.GameObject.SetActive(false);
+        return ring.GameObject;
     }
 
     private StageButton Choice(Transform card, string name, float y, string label, Rgba color, ConsentAnswer answer)

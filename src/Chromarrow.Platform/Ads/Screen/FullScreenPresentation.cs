@@ -1,4 +1,5 @@
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.UI;
 
 namespace Chromarrow.Platform.Ads.Screen;
 
@@ -11,6 +12,9 @@ public abstract class FullScreenPresentation
 
     /// <summary>What it is.</summary>
     public abstract AdScreenKind Kind { get; }
+
+    /// <summary>Its name in the log.</summary>
+    public abstract string Title { get; }
 
     /// <summary>Its controls; only those on screen take the pointer.</summary>
     public IReadOnlyList<StageButton> Buttons => _buttons;
@@ -37,6 +41,15 @@ public abstract class FullScreenPresentation
     protected virtual void Advanced()
     {
     }
+
+    /// <summary>The control that the keys of <paramref name="keys"/> (a bit set of keys) press, or null; the stage clicks it only while it is on screen.</summary>
+    protected internal virtual StageButton? ButtonForKeys(int keys) => null;
+
+    /// <summary>Writes <paramref name="text"/> to the game's log as a debug line, for whoever follows a run in the log file.</summary>
+    protected void Note(string text) => _stage?.GameObject.World.Log.Debug(text);
+
+    /// <summary>Puts <paramref name="button"/> in a corner of the screen with no button of the game under it, so a tap that closes this lands on nothing after.</summary>
+    protected void PlaceClearOfGame(UiRect button) => _stage?.PlaceClearOfGame(button);
 
     /// <summary>Makes <paramref name="button"/> take the pointer while it is on screen.</summary>
     protected void AddButton(StageButton button) => _buttons.Add(button);

@@ -1,4 +1,5 @@
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.UI;
 
 namespace Chromarrow.Platform.Ads.Screen;
@@ -19,6 +20,9 @@ public sealed class InterstitialPresentation(AdCreative creative, Action closed)
     /// <inheritdoc/>
     public override AdScreenKind Kind => AdScreenKind.Interstitial;
 
+    /// <inheritdoc/>
+    public override string Title => "Interstitial";
+
     /// <summary>Whether the close button is on screen.</summary>
     public bool CanClose => _close.GameObject.ActiveSelf;
 
@@ -37,8 +41,14 @@ public sealed class InterstitialPresentation(AdCreative creative, Action closed)
         if (!CanClose && OpenSeconds >= CloseAfterSeconds)
         {
             _close.GameObject.SetActive(true);
+            PlaceClearOfGame(_close);
+            Note("Interstitial can be closed");
         }
     }
+
+    /// <inheritdoc/>
+    protected internal override StageButton? ButtonForKeys(int keys) =>
+        (keys & InputSnapshot.Bit(Key.Escape)) != 0 ? CloseButton : null;
 
     private void Close()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Chromarrow.Engine.Core;
+using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Rendering;
 using Chromarrow.Engine.UI;
 using static Chromarrow.Platform.Ads.Screen.StageElements;
@@ -45,6 +46,9 @@ public sealed class RewardedPresentation : FullScreenPresentation
     /// <inheritdoc/>
     public override AdScreenKind Kind => AdScreenKind.Rewarded;
 
+    /// <inheritdoc/>
+    public override string Title => "Rewarded video";
+
     /// <summary>How much of the video has played, 0 to 1.</summary>
     public float Progress => (float)Math.Min(1.0, OpenSeconds / _videoSeconds);
 
@@ -59,6 +63,7 @@ public sealed class RewardedPresentation : FullScreenPresentation
     {
         var page = CreativePage.Build(layer, _creative, "Rewarded video", out var close, out var column);
         close.GameObject.SetActive(true);
+        PlaceClearOfGame(close);
         CloseButton = new StageButton(close, Close);
         AddButton(CloseButton);
         _label = CreativePage.Line(column, "Countdown", 1290f, _countdown[^1], 54f, Rgba.White);
@@ -87,6 +92,10 @@ public sealed class RewardedPresentation : FullScreenPresentation
         _label.Text = EarnedLabel;
         _rewarded();
     }
+
+    /// <inheritdoc/>
+    protected internal override StageButton? ButtonForKeys(int keys) =>
+        (keys & InputSnapshot.Bit(Key.Escape)) != 0 ? CloseButton : null;
 
     private void Close()
     {

@@ -76,6 +76,7 @@ public sealed class AdStageTests
         game.Rig.Seconds(2);
         game.Rig.Tap("AdCloseButton");
         Assert.Null(game.Rig.Stage.FullScreen);
+        game.Rig.Seconds(AdStage.ClickThroughSeconds);
         game.Rig.Tap(Middle);
         Assert.Equal(2, game.Clicks);
     }

@@ -15,6 +15,9 @@ public sealed class ConsentTests : IDisposable
 
     private string ConsentFile => Path.Combine(_folder, ConsentStore.FileName);
 
+    // What the consent SDK said, without the stage's debug lines about what is on screen.
+    private static List<LogLine> Said(StageRig rig) => [.. rig.Engine.Log.Lines.Where(line => line.Level != LogLevel.Debug)];
+
     private StageRig Rig() => new(new NetworkSetup { Answer = null, ConsentPath = ConsentFile });
 
     /// <summary>Updates the consent information and shows the form if required, as the first network's adapter does.</summary>
@@ -70,7 +73,7 @@ public sealed class ConsentTests : IDisposable
         Assert.Null(rig.Ads.Consent.Answer);
         Assert.Equal([null], Ask(rig));
         Assert.Equal(AdScreenKind.ConsentForm, rig.Stage.FullScreen?.Kind);
-        Assert.Empty(rig.Engine.Log.Lines);
+        Assert.Empty(Said(rig));
     }
 
     [Fact]
@@ -100,7 +103,7 @@ public sealed class ConsentTests : IDisposable
         Ask(rig);
 
         Assert.Equal(AdScreenKind.ConsentForm, rig.Stage.FullScreen?.Kind);
-        var line = Assert.Single(rig.Engine.Log.Lines);
+        var line = Assert.Single(Said(rig));
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(ConsentFile, line.Text);
         Assert.Contains(reason, line.Text);
@@ -118,7 +121,7 @@ public sealed class ConsentTests : IDisposable
 
         Ask(rig);
 
-        Assert.Contains(words, Assert.Single(rig.Engine.Log.Lines).Text);
+        Assert.Contains(words, Assert.Single(Said(rig)).Text);
         Assert.Equal(AdScreenKind.ConsentForm, rig.Stage.FullScreen?.Kind);
     }
 
@@ -130,7 +133,7 @@ public sealed class ConsentTests : IDisposable
 
         Ask(rig);
 
-        Assert.Contains("more than", Assert.Single(rig.Engine.Log.Lines).Text);
+        Assert.Contains("more than", Assert.Single(Said(rig)).Text);
         Assert.Equal(AdScreenKind.ConsentForm, rig.Stage.FullScreen?.Kind);
     }
 
