@@ -25,6 +25,38 @@ public sealed class RealInputTests : IDisposable
         Assert.Contains("declined", File.ReadAllText(answer), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Esc_closes_an_interstitial_once_its_close_button_shows_and_not_before()
+    {
+        LiveWindow.SkipWithoutTools();
+        // Consent answered, and level 5 straight in play: Space restarts it, which brings an interstitial once one has loaded.
+        File.WriteAllText(Path.Combine(_folder.FullName, "consent.json"), """{"answer": "declined", "time": "2025-01-01T00:00:00Z"}""");
+        File.WriteAllText(Path.Combine(_folder.FullName, "prefs.json"), """{"CurrentLevel": 5, "CurrentLevelNumber": 5, "Restart": 1}""");
+        using var game = LiveWindow.Start(["--data-dir", _folder.FullName, "--frames", "100000"]);
+        var polls = 0;
+        game.WaitUntil(
+            () =>
+            {
+                if (Log().Contains("Interstitial on screen", StringComparison.Ordinal))
+                {
+                    return true;
+                }
+                if (polls++ % 20 == 0)
+                {
+                    game.Key("space");
+                }
+                return false;
+            },
+            "an interstitial");
+
+        game.Key("Escape");
+        game.WaitUntil(() => Log().Contains("Interstitial can be closed", StringComparison.Ordinal), "the close button");
+        Assert.DoesNotContain("Interstitial closed", Log(), StringComparison.Ordinal);
+        game.Key("Escape");
+
+        game.WaitUntil(() => Log().Contains("Interstitial closed", StringComparison.Ordinal), "the interstitial closed by Esc");
+    }
+
     /// <inheritdoc/>
     public void Dispose() => _folder.Delete(recursive: true);
 

@@ -5,6 +5,9 @@ public sealed class ClickEvent
 {
     private readonly List<Action> _listeners = [];
 
+    /// <summary>Whether a click does anything; a veil's button, which only keeps the pointer from what lies under it, does not.</summary>
+    public bool HasListeners => _listeners.Count > 0;
+
     /// <summary>Adds a listener at the end.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 

@@ -48,14 +48,14 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Whether an interactable button lies under any part of <paramref name="area"/>, covered by something or not.</summary>
+    /// <summary>Whether an interactable button that does something when clicked lies under any part of <paramref name="area"/>, covered by something or not.</summary>
     public bool AnyButtonOverlaps(in ScreenRect area)
     {
         var order = CollectDrawOrder();
         for (var i = 0; i < order.Count; i++)
         {
             var button = order[i].GameObject.GetComponent<UiButton>();
-            if (button != null && button.Interactable && button.IsActiveAndEnabled && _placements[i].Rect.Overlaps(area))
+            if (button != null && button.OnClick.HasListeners && button.Interactable && button.IsActiveAndEnabled && _placements[i].Rect.Overlaps(area))
             {
                 return true;
             }

@@ -1,5 +1,8 @@
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Game.Flow;
 using Chromarrow.Game.UI;
+using Chromarrow.Platform.Ads.Screen;
+using Chromarrow.Tests.Platform.Ads;
 
 namespace Chromarrow.Tests.UI;
 
@@ -99,5 +102,30 @@ public sealed class PacingTests
         Assert.Equal([$"Restart_Level Level={level}"], ui.Game.Analytics.Events);
         Assert.Equal($"Level {level}", ui.Game.Board.GameObject.Name);
         Assert.False(ui.Shown("HomePanel"));
+    }
+
+    [Theory]
+    [InlineData(90, 1)]
+    [InlineData(0, 2)]
+    public void The_shortest_time_between_two_interstitials_holds_over_the_win_panels_rule(int gapSeconds, int interstitials)
+    {
+        using var ui = PanelGame.Start(level: 4, atHome: false, settings: preferences => preferences.SetInt("Seconds_Between_InterstitialsAds", gapSeconds), networks: new NetworkSetup());
+        ui.Wait(2.5);
+        var shown = 0;
+        for (var win = 0; win < 2; win++)
+        {
+            ui.Win();
+            ui.Wait(3.2);
+            if (ui.Ads.Stage.FullScreen is InterstitialPresentation)
+            {
+                shown++;
+                ui.Wait(InterstitialPresentation.CloseAfterSeconds);
+                ui.Game.Tap("AdCloseButton");
+                ui.Wait(0.5);
+            }
+        }
+
+        Assert.Equal(interstitials, shown);
+        Assert.Equal(6, Helper.CurrentLevelNumber);
     }
 }
