@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chromarrow.Engine.Input;
+using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.UI;
@@ -127,6 +128,31 @@ public sealed class AdControlsTests
         lost.Wait(0.1);
         Assert.Equal(AdScreenKind.Rewarded, lost.Ads.Stage.FullScreen?.Kind);
         AssertClear(lost);
+    }
+
+    [Fact]
+    public void Privacy_pressed_twice_asks_once_and_the_ads_on_screen_follow_each_answer()
+    {
+        var setup = new NetworkSetup();
+        using var ui = PanelGame.Start(level: 1, atHome: true, networks: setup);
+        ui.Wait(3);
+        var banner = ui.Ads.Stage.Banners[^1];
+        Assert.False(banner.Creative.NonPersonalised);
+        ui.Game.Tap("SettingButton");
+        ui.Wait(0.6);
+
+        ui.Game.Tap("PrivacyButton");
+        ui.Game.Tap("PrivacyButton");
+        ui.Wait(1);
+        Assert.Equal(AdScreenKind.ConsentForm, ui.Ads.Stage.FullScreen?.Kind);
+        Assert.True(banner.Creative.NonPersonalised);
+        Assert.Equal(2, setup.Outcomes.Count(AdNetwork.Admob, AdKind.ConsentUpdate));
+        ui.Game.Tap("ConsentButton");
+        ui.Wait(2.5);
+
+        Assert.DoesNotContain(ui.Game.Log.Lines, line => line.Level == LogLevel.Error);
+        Assert.False(banner.Creative.NonPersonalised);
+        Assert.NotEqual(AdCreative.NonPersonalisedLabel, ui.Text("NativeAdBody"));
     }
 
     // Level 4 in play on a window of the given shape, restarted by Space, which brings an interstitial.

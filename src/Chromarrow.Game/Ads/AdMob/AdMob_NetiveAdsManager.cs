@@ -39,6 +39,9 @@ public sealed class AdMob_NetiveAdsManager : Component
     /// <summary>The call-to-action label.</summary>
     public UiText _adCallToAction = null!;
 
+    /// <summary>The call to action's face, painted in the ad's own colours so it never passes for one of the game's buttons.</summary>
+    public UiImage _adCallToActionFace = null!;
+
     /// <summary>The network's SDK.</summary>
     public AdMobSdk Sdk = null!;
 
@@ -50,6 +53,7 @@ public sealed class AdMob_NetiveAdsManager : Component
     private string _netiveAdsId = string.Empty;
     private bool _nativeAdLoaded;
     private AdMobNativeAd? _nativeAd;
+    private bool? _askedFor;
 
     /// <summary>Creates the component with its two load handlers made once.</summary>
     public AdMob_NetiveAdsManager()
@@ -98,6 +102,7 @@ public sealed class AdMob_NetiveAdsManager : Component
         // The flag is raised after the ad is stored, and tested before it is read: the order holds whatever thread raised it.
         if (!Volatile.Read(ref _nativeAdLoaded))
         {
+            AskAgainAfterConsentChanged();
             return;
         }
         Volatile.Write(ref _nativeAdLoaded, false);
@@ -108,6 +113,8 @@ public sealed class AdMob_NetiveAdsManager : Component
         _adBodyline.Text = ad.Body;
         _adAdvertiser.Text = ad.Advertiser;
         _adCallToAction.Text = ad.CallToAction;
+        _adCallToActionFace.Color = ad.Creative.Accent;
+        _adCallToAction.Color = ad.Creative.Background;
         ad.RegisterIcon(_adIcon.GameObject);
         ad.RegisterAdChoices(_adChoices.GameObject);
         ad.RegisterHeadline(_adHeadline.GameObject);
@@ -119,6 +126,17 @@ public sealed class AdMob_NetiveAdsManager : Component
             RequestNativeAd();
         }
         _adNativePanel.SetActive(true);
+    }
+
+    // An ad on the panel chosen with or without personal data against the player's answer now gives way to a new one, asked once.
+    private void AskAgainAfterConsentChanged()
+    {
+        var nonPersonalised = Sdk.ServesNonPersonalised;
+        if (_adNativePanel.ActiveSelf && LastAd is { } shown && shown.Creative.NonPersonalised != nonPersonalised && _askedFor != nonPersonalised)
+        {
+            _askedFor = nonPersonalised;
+            RequestNativeAd();
+        }
     }
 
     private void HandleNativeAdLoaded(object? sender, AdMobNativeAdEventArgs e)

@@ -38,8 +38,9 @@ public static class NativeAdPanelBuilder
         var headline = Line(root, "NativeAdHeadline", 245f, -45f, 400f, 48f);
         var body = Line(root, "NativeAdBody", 170f, 5f, 480f, 42f);
         var advertiser = Line(root, "NativeAdAdvertiser", 170f, 52f, 480f, 40f);
+        // A flat face in the ad's colours, not the game's rounded button, so it is not taken for the game's PLAY above it.
         var action = Element(root, "NativeAdCallToAction", Right, new Vector2(-150f, 20f), new Vector2(250f, 90f));
-        Image(action, ButtonPictures.Wide, UiPalette.Green);
+        var face = Image(action, null, UiPalette.Ink);
         var label = Text(action.Transform, "Label", Centre, new Vector2(0f, -4f), string.Empty, 44f, UiPalette.Light);
         label.GameObject.GetComponent<UiRect>()!.Size = new Vector2(240f, 70f);
         panel.GameObject.SetActive(false);
@@ -62,6 +63,7 @@ public static class NativeAdPanelBuilder
         native._adBodyline = body;
         native._adAdvertiser = advertiser;
         native._adCallToAction = label;
+        native._adCallToActionFace = face;
         filler.SetActive(true);
     }
 

@@ -42,6 +42,9 @@ public sealed class AdMobSdk(AdStage stage, IAdOutcomes outcomes, AdCreatives cr
     /// <summary>A loader of native ads for <paramref name="unitId"/>.</summary>
     public AdMobNativeLoader CreateNativeLoader(string unitId) => new(this, unitId);
 
+    /// <summary>Whether the ads it serves now are chosen without personal data, as the player's consent answer says.</summary>
+    public bool ServesNonPersonalised => creatives.NonPersonalised;
+
     /// <summary>Asks for one ad of <paramref name="kind"/>: after the load's wait, <paramref name="filled"/> runs on the main thread with the creative, or <paramref name="failed"/> as an ad event.</summary>
     internal void Load(string unitId, AdKind kind, AdMobRequest request, Action<AdCreative> filled, Action<AdMobError> failed)
     {

@@ -51,6 +51,7 @@ public sealed class ConsentSdk(AdStage stage, IAdOutcomes outcomes, ConsentStore
         var form = new ConsentPresentation(answer =>
         {
             store.Save(answer);
+            stage.Repersonalise(answer != ConsentAnswer.Consent);
             completed(null);
         });
         if (!stage.TryShow(form))
@@ -64,5 +65,6 @@ public sealed class ConsentSdk(AdStage stage, IAdOutcomes outcomes, ConsentStore
     {
         store.Forget();
         _updated = false;
+        stage.Repersonalise(true);
     }
 }

@@ -28,6 +28,9 @@ public sealed class AdCreatives(Random random, Func<bool> nonPersonalised)
         (Rgba.FromBytes(200, 80, 30), Rgba.FromBytes(255, 236, 150)),
     ];
 
+    /// <summary>Whether ads are chosen without personal data now, as the consent answer says.</summary>
+    public bool NonPersonalised => nonPersonalised();
+
     /// <summary>A new creative of <paramref name="network"/>.</summary>
     public AdCreative Make(AdNetwork network)
     {

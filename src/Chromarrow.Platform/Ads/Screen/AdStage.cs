@@ -81,6 +81,15 @@ public sealed class AdStage : Component, IInputLayer
         return banner;
     }
 
+    /// <summary>Draws the banners on screen again as chosen with or without personal data, after the consent answer changed.</summary>
+    public void Repersonalise(bool nonPersonalised)
+    {
+        for (var i = 0; i < _banners.Count; i++)
+        {
+            _banners[i].Repersonalise(nonPersonalised);
+        }
+    }
+
     /// <summary>Takes <paramref name="banner"/> off the screen.</summary>
     public void RemoveBanner(BannerPresentation banner)
     {

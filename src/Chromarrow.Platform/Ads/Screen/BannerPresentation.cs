@@ -13,6 +13,7 @@ public sealed class BannerPresentation
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
     private readonly UiRect _strip;
+    private GameObject _content;
 
     internal BannerPresentation(Transform layer, AdCreative creative, AdBannerSize size)
     {
@@ -27,11 +28,11 @@ public sealed class BannerPresentation
             _strip.Size = new Vector2(0f, AdStage.BannerHeight);
         }
         Paint(_strip, null, creative.Background);
-        BuildContent(Element(_strip.Transform, "Content", Centre, Vector2.Zero, new Vector2(AdStage.StandardBannerWidth, AdStage.BannerHeight)).Transform, creative);
+        _content = BuildContent(_strip.Transform, creative);
     }
 
     /// <summary>What the banner shows.</summary>
-    public AdCreative Creative { get; }
+    public AdCreative Creative { get; private set; }
 
     /// <summary>How wide it is.</summary>
     public AdBannerSize Size { get; }
@@ -44,8 +45,21 @@ public sealed class BannerPresentation
 
     internal void Remove() => _strip.GameObject.Destroy();
 
-    private static void BuildContent(Transform content, AdCreative creative)
+    /// <summary>Draws the banner again as chosen with or without personal data, after the player's consent answer changed.</summary>
+    internal void Repersonalise(bool nonPersonalised)
     {
+        if (Creative.NonPersonalised == nonPersonalised)
+        {
+            return;
+        }
+        Creative = Creative with { NonPersonalised = nonPersonalised };
+        _content.Destroy();
+        _content = BuildContent(_strip.Transform, Creative);
+    }
+
+    private static GameObject BuildContent(Transform strip, AdCreative creative)
+    {
+        var content = Element(strip, "Content", Centre, Vector2.Zero, new Vector2(AdStage.StandardBannerWidth, AdStage.BannerHeight)).Transform;
         Paint(Element(content, "Icon", Centre, new Vector2(-400f, 0f), new Vector2(120f)), creative.Icon, Rgba.White);
         var left = Text(content, "TestAd", Centre, new Vector2(70f, -34f), 780f, AdCreative.TestAdLabel, TextSize, creative.Accent);
         left.Alignment = TextAlignment.Left;
@@ -53,5 +67,6 @@ public sealed class BannerPresentation
         Text(content, "Product", Centre, new Vector2(70f, 36f), 780f, creative.Product, TextSize, Rgba.White).Alignment = TextAlignment.Left;
         var note = creative.NonPersonalised ? AdCreative.NonPersonalisedLabel : creative.CallToAction;
         Text(content, "Note", Centre, new Vector2(70f, 36f), 780f, note, TextSize, creative.Accent).Alignment = TextAlignment.Right;
+        return content.GameObject;
     }
 }
