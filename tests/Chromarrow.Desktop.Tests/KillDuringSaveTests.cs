@@ -75,6 +75,10 @@ public sealed class KillDuringSaveTests(VirtualDisplay display) : IClassFixture<
 
     private async Task PlayUntilKilledAt(string step, string data)
     {
+        // A remote configuration without pacing values, so that the first write of the preferences is the win's.
+        var remote = Path.Combine(data, "no-pacing.json");
+        File.WriteAllText(remote, "{}");
+        File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new { remoteConfig = new { source = remote } }));
         var result = await GameProcess.RunAsync(["--autoplay", "--seed", "3", "--frames", "3000", "--data-dir", data], new Dictionary<string, string?>
         {
             ["DISPLAY"] = display.Name,
