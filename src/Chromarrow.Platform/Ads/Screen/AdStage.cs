@@ -12,7 +12,9 @@ namespace Chromarrow.Platform.Ads.Screen;
 /// </summary>
 /// <remarks>
 /// While something covers the whole screen the game gets no new press and no key, and sees the pointer where it last saw it;
-/// a press that began before lets go when the cover goes. A press on a banner is the banner's. The game's own timing goes on.
+/// a press that began before lets go when the cover goes. The keys are the cover's: Esc closes an ad that can be closed, Tab
+/// and Enter answer the consent form. For a moment after the cover goes the game takes no new press, so the second tap of a
+/// double tap on a close button presses nothing under it. A press on a banner is the banner's. The game's own timing goes on.
 /// </remarks>
 public sealed class AdStage : Component, IInputLayer
 {
