@@ -26,7 +26,11 @@ public sealed class IronSourceIntertitialsAds
         if (_sdk.IsInterstitialReady())
         {
             _sdk.ShowInterstitial();
-            AdsManager.I?.InterstitialShown();
+            // An interstitial on the screen is no longer ready; one that still is found the screen covered.
+            if (!_sdk.IsInterstitialReady())
+            {
+                AdsManager.I?.InterstitialShown();
+            }
         }
     }
 

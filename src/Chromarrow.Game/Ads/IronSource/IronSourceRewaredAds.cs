@@ -28,7 +28,11 @@ public sealed class IronSourceRewaredAds
         if (_sdk.IsRewardedVideoAvailable())
         {
             _sdk.ShowRewardedVideo();
-            AdsManager.I?.RewardedVideoShown();
+            // A video on the screen is no longer available; one that still is found the screen covered.
+            if (!_sdk.IsRewardedVideoAvailable())
+            {
+                AdsManager.I?.RewardedVideoShown();
+            }
         }
     }
 
