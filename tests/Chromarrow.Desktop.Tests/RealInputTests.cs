@@ -1,13 +1,16 @@
 using Chromarrow.Desktop.Tests.Support;
+using Chromarrow.Engine.UI;
 
 namespace Chromarrow.Desktop.Tests;
 
 /// <summary>The window played by a real mouse and keys: presses that come faster than frames, and keys on the ads.</summary>
 public sealed class RealInputTests : IDisposable
 {
-    // Where the consent form's decline button lies in the 540 x 960 window the game opens at first.
-    private const int DeclineX = 270;
-    private const int DeclineY = 715;
+    // The 540 x 960 window the game opens at first, and how far below the middle of the consent form its decline button
+    // lies, in canvas units (the form stands in the middle of the window).
+    private const int Width = 540;
+    private const int Height = 960;
+    private const float DeclineBelowMiddle = 470f;
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("chromarrow-input-");
 
@@ -19,7 +22,7 @@ public sealed class RealInputTests : IDisposable
         using var game = LiveWindow.Start(["--data-dir", _folder.FullName, "--frames", "3000"]);
         game.WaitUntil(() => Log().Contains("Consent form on screen", StringComparison.Ordinal), "the consent form");
 
-        game.Click(DeclineX, DeclineY);
+        game.Click(Width / 2, (int)((Height / 2) + (DeclineBelowMiddle * UiCanvas.ScaleFor(Width, Height))));
 
         game.WaitUntil(() => File.Exists(answer), "the answer to the consent form");
         Assert.Contains("declined", File.ReadAllText(answer), StringComparison.Ordinal);
