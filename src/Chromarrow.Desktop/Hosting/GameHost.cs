@@ -4,6 +4,7 @@ using Chromarrow.Desktop.Rendering;
 using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Art;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
@@ -30,25 +31,30 @@ internal static class GameHost
             return;
         }
         var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+        var log = new LogBook();
+        log.AddWriter(StandardErrorLog.Write);
         // Taken before the log is opened, which would wipe the running game's log.
         using var directoryLock = DataDirectoryLock.Acquire(dataDirectory);
-        using var logFile = LogFile.Open(dataDirectory);
+        using var logFile = LogFile.Open(dataDirectory, log);
+        if (directoryLock.WriteProblem is { } problem)
+        {
+            WriteProblems.Of(log).Failed(Path.Combine(dataDirectory, DataDirectoryLock.FileName), problem,
+                directoryLock.IsHeld ? "the lock file does not name this game" : "nothing keeps a second game out of this folder");
+        }
         try
         {
-            RunLogged(options, dataDirectory, logFile);
+            RunLogged(options, dataDirectory, log);
         }
         catch (Exception exception) when (exception is not HostException)
         {
             logFile.WriteFailure(exception);
-            throw new HostException($"internal error: {exception.Message} (details in {logFile.Path})", ExitCodes.InternalError);
+            var details = logFile.IsWriting ? $"details in {logFile.Path}" : "no log file could be written";
+            throw new HostException($"internal error: {exception.Message} ({details})", ExitCodes.InternalError);
         }
     }
 
-    private static void RunLogged(HostOptions options, string dataDirectory, LogFile logFile)
+    private static void RunLogged(HostOptions options, string dataDirectory, LogBook log)
     {
-        var log = new LogBook();
-        log.AddWriter(StandardErrorLog.Write);
-        log.AddWriter(logFile.Write);
         RaylibLog.RouteTo(log);
         AlsaLog.RouteTo(log);
         if (options.FrameStats != null)

@@ -52,7 +52,8 @@ public sealed class LogBook
 
     private void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text);
+        // A reason quoted from a file or the network may hold line breaks; each line of the log stays one line.
+        var line = new LogLine(level, text.AsSpan().ContainsAny('\n', '\r') ? text.ReplaceLineEndings(" ") : text);
         lock (_gate)
         {
             if (_lines.Count == KeptLines)

@@ -32,7 +32,9 @@ public static class AtomicFile
         Directory.CreateDirectory(folder);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Made anew, never opened through whatever a crash or someone else left at its name, a link included.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 Reached(fullPath, AtomicFileStep.Created);
                 writeContent(stream);

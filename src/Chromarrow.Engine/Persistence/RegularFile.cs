@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Chromarrow.Engine.Persistence;
 
 /// <summary>Reads whole files that a player or another program may have replaced: regular files only, and never more than a limit.</summary>
@@ -9,11 +7,6 @@ namespace Chromarrow.Engine.Persistence;
 /// </remarks>
 public static class RegularFile
 {
-    private const int CurrentFolder = -100;
-    private const uint TypeMask = 0x1;
-    private const int ModeOffset = 28;
-    private const int StatusSize = 256;
-
     /// <summary>The bytes of <paramref name="path"/>, which must be a regular file (or a link to one) of at most <paramref name="maxBytes"/> bytes.</summary>
     /// <exception cref="FileNotFoundException">There is no such file.</exception>
     /// <exception cref="FileTooLargeException">The file holds more than <paramref name="maxBytes"/> bytes.</exception>
@@ -25,7 +18,7 @@ public static class RegularFile
         {
             throw new IOException("its name holds a NUL character");
         }
-        if (KindOfOtherFile(path) is { } kind)
+        if (FileKind.OfPath(path) is { } kind)
         {
             throw new IOException($"it is {kind}, not a regular file");
         }
@@ -47,38 +40,4 @@ public static class RegularFile
     /// <summary><paramref name="bytes"/> without a leading UTF-8 byte-order mark, which editors often add and the JSON reader refuses.</summary>
     public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
-
-    // Only Linux is asked: statx has one layout on every architecture. Elsewhere the limit still holds.
-    private static string? KindOfOtherFile(string path)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return null;
-        }
-        var status = new byte[StatusSize];
-        try
-        {
-            if (StatX(CurrentFolder, path, 0, TypeMask, status) != 0)
-            {
-                return null;
-            }
-        }
-        catch (EntryPointNotFoundException)
-        {
-            return null;
-        }
-        return (BitConverter.ToUInt16(status, ModeOffset) & 0xF000) switch
-        {
-            0x8000 => null,
-            0x4000 => "a folder",
-            0x1000 => "a named pipe",
-            0x2000 => "a character device",
-            0x6000 => "a block device",
-            0xC000 => "a socket",
-            _ => "of an unknown kind",
-        };
-    }
-
-    [DllImport("libc", EntryPoint = "statx")]
-    private static extern int StatX(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] status);
 }

@@ -65,7 +65,8 @@ public sealed class FireBaseAnalytics : Component
         if (!task.IsCompletedSuccessfully || task.Result != DependencyStatus.Available)
         {
             var status = task.IsCompletedSuccessfully ? task.Result.ToString() : task.Exception?.GetBaseException().Message;
-            log.Error($"Could not resolve all Firebase dependencies: {status}");
+            var problem = Dependencies.Problem is { } found ? $" ({found})" : "";
+            log.Error($"Could not resolve all Firebase dependencies: {status}{problem}");
             return;
         }
         app = Dependencies.DefaultApp;

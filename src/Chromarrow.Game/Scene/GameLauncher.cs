@@ -41,10 +41,25 @@ public static class GameLauncher
             Ads = CreateAds(options, settings, log),
             AnalyticsStartUp = new AnalyticsDependencies(eventsFile, settings.Analytics.Collector),
             RemoteConfig = OpenRemoteConfig(settings.RemoteConfig, options, world),
-            Collector = CollectorAddress.TryParse(settings.Analytics.Collector, out var collector) ? new CollectorSender(events, collector, log) : null,
+            Collector = OpenCollector(settings.Analytics, events, log),
         };
         world.Scenes.Load(world.Scenes.Add(scene.Build));
         return world;
+    }
+
+    /// <summary>The sender to the configured collector; null for none, and null with one line for an address that is no http(s) URL.</summary>
+    private static CollectorSender? OpenCollector(AnalyticsSettings settings, EventQueue events, LogBook log)
+    {
+        if (settings.Collector == null)
+        {
+            return null;
+        }
+        if (!CollectorAddress.TryParse(settings.Collector, out var collector))
+        {
+            log.Warning($"The analytics collector '{LoggedAddress.Of(settings.Collector)}' is not an http(s) URL; the level events stay in the events file.");
+            return null;
+        }
+        return new CollectorSender(events, collector, log);
     }
 
     /// <summary>The simulated networks, their draws seeded by the game's seed, the consent answer kept in the data directory.</summary>

@@ -1,9 +1,9 @@
+using Chromarrow.Engine.Persistence;
+
 namespace Chromarrow.Platform.Analytics;
 
-/// <summary>
-/// Checks that the data directory exists (making it when missing), that it and the events file can be written,
-/// and that a configured collector address is a well-formed http(s) URL.
-/// </summary>
+/// <summary>Checks that the data directory exists (making it when missing) and that it and the events file can be written.</summary>
+/// <remarks>A collector address that is not a well-formed http(s) URL costs the collector alone, not this check.</remarks>
 /// <param name="eventsFile">The events file, inside the data directory.</param>
 /// <param name="collector">The configured collector address, or null for none.</param>
 public sealed class AnalyticsDependencies(string eventsFile, string? collector) : IAnalyticsDependencies
@@ -14,23 +14,22 @@ public sealed class AnalyticsDependencies(string eventsFile, string? collector) 
     public AnalyticsApp DefaultApp => new(_dataDirectory, CollectorAddress.TryParse(collector, out var address) ? address : null);
 
     /// <inheritdoc/>
+    public string? Problem { get; private set; }
+
+    /// <inheritdoc/>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(Check);
 
     private DependencyStatus Check()
     {
-        if (collector != null && !CollectorAddress.TryParse(collector, out _))
-        {
-            return DependencyStatus.InvalidCollectorAddress;
-        }
-        if (!Attempt(() => Directory.CreateDirectory(_dataDirectory)))
+        if (!Attempt(_dataDirectory, () => Directory.CreateDirectory(_dataDirectory)))
         {
             return DependencyStatus.DataDirectoryMissing;
         }
-        if (!Attempt(ProbeDirectory))
+        if (!Attempt(_dataDirectory, ProbeDirectory))
         {
             return DependencyStatus.DataDirectoryNotWritable;
         }
-        return Attempt(ProbeEventsFile) ? DependencyStatus.Available : DependencyStatus.EventsFileNotWritable;
+        return Attempt(eventsFile, ProbeEventsFile) ? DependencyStatus.Available : DependencyStatus.EventsFileNotWritable;
     }
 
     private void ProbeDirectory()
@@ -43,12 +42,12 @@ public sealed class AnalyticsDependencies(string eventsFile, string? collector) 
 
     private void ProbeEventsFile()
     {
-        using (new FileStream(eventsFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+        using (InPlaceFile.Open(eventsFile, FileAccess.Write))
         {
         }
     }
 
-    private static bool Attempt(Action step)
+    private bool Attempt(string path, Action step)
     {
         try
         {
@@ -57,6 +56,7 @@ public sealed class AnalyticsDependencies(string eventsFile, string? collector) 
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            Problem = $"'{path}': {exception.Message}";
             return false;
         }
     }

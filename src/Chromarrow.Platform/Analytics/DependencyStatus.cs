@@ -14,7 +14,4 @@ public enum DependencyStatus
 
     /// <summary>The events file cannot be opened for writing.</summary>
     EventsFileNotWritable,
-
-    /// <summary>A collector is set but its address is not a well-formed http(s) URL.</summary>
-    InvalidCollectorAddress,
 }

@@ -51,6 +51,12 @@ public sealed class EventQueue
     /// <summary>The file holding the id of the last delivered event.</summary>
     private string PositionPath { get; }
 
+    /// <summary>
+    /// Whether the events file was refused at start, being a link or not a regular file: the queue then keeps nothing.
+    /// The analytics start-up check names the file in its one line.
+    /// </summary>
+    public bool IsRefused { get; private set; }
+
     /// <summary>Whole lines not yet delivered, broken ones included.</summary>
     public int UnsentCount => Volatile.Read(ref _unsentCount);
 
@@ -64,6 +70,10 @@ public sealed class EventQueue
             try
             {
                 queue.Rescan(queue._lastSentId);
+            }
+            catch (NotRegularFileException)
+            {
+                queue.IsRefused = true;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
@@ -102,6 +112,10 @@ public sealed class EventQueue
     {
         lock (_gate)
         {
+            if (IsRefused)
+            {
+                return new EventBatch([], null, 0, 0, _generation);
+            }
             var events = new List<string>();
             string? lastId = null;
             var lines = 0;
@@ -154,7 +168,7 @@ public sealed class EventQueue
 
     private void AppendLocked(byte[] bytes)
     {
-        using (var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite))
+        using (var stream = InPlaceFile.Open(FilePath, FileAccess.ReadWrite))
         {
             if (stream.Length < _length)
             {
@@ -216,7 +230,8 @@ public sealed class EventQueue
         _sentOffset = 0;
         _length = 0;
         var count = 0;
-        if (File.Exists(FilePath))
+        // A link is opened, and so refused, even when it leads nowhere.
+        if (Path.Exists(FilePath) || new FileInfo(FilePath).LinkTarget != null)
         {
             using var stream = OpenForReading();
             _length = stream.Length;
@@ -279,7 +294,7 @@ public sealed class EventQueue
         pendingLength += count;
     }
 
-    private FileStream OpenForReading() => new(FilePath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+    private FileStream OpenForReading() => InPlaceFile.Open(FilePath, FileAccess.Read);
 
     private string? ReadPosition()
     {

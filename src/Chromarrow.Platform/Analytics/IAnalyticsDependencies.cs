@@ -6,6 +6,9 @@ public interface IAnalyticsDependencies
     /// <summary>The client's default application object.</summary>
     AnalyticsApp DefaultApp { get; }
 
+    /// <summary>What the check found wrong, with the path and the reason; null until it finds a fault.</summary>
+    string? Problem { get; }
+
     /// <summary>Checks, and where it can fixes, the client's dependencies on a worker thread; the task never fails.</summary>
     Task<DependencyStatus> CheckAndFixDependenciesAsync();
 }

@@ -12,6 +12,10 @@ public sealed class JsonLinesAnalyticsClient(EventQueue queue, LogBook log, Time
     /// <inheritdoc/>
     public void LogEvent(string name, string parameterName, int value)
     {
+        if (queue.IsRefused)
+        {
+            return;
+        }
         var now = _time.GetUtcNow();
         var record = new AnalyticsEvent(
             Guid.CreateVersion7(now).ToString(),

@@ -11,6 +11,8 @@ public sealed class ScriptedDependencies : IAnalyticsDependencies
 
     public AnalyticsApp DefaultApp { get; } = new("/data", null);
 
+    public string? Problem { get; set; }
+
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         Checks++;

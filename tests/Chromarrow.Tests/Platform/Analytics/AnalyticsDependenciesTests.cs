@@ -13,10 +13,8 @@ public sealed class AnalyticsDependenciesTests : IDisposable
     [InlineData("data", "https://collector.example/v1/events", DependencyStatus.Available)]
     [InlineData("a-file/data", null, DependencyStatus.DataDirectoryMissing)]
     [InlineData("events-folder", null, DependencyStatus.EventsFileNotWritable)]
-    [InlineData("data", "ftp://127.0.0.1/events", DependencyStatus.InvalidCollectorAddress)]
-    [InlineData("data", "127.0.0.1:8080/events", DependencyStatus.InvalidCollectorAddress)]
-    [InlineData("data", "http://", DependencyStatus.InvalidCollectorAddress)]
-    [InlineData("data", "", DependencyStatus.InvalidCollectorAddress)]
+    [InlineData("data", "ftp://127.0.0.1/events", DependencyStatus.Available)]
+    [InlineData("data", "127.0.0.1:8080/events", DependencyStatus.Available)]
     public async Task The_check_names_the_fault_it_finds(string dataDirectory, string? collector, DependencyStatus expected)
     {
         File.WriteAllText(Path.Combine(_folder.FullName, "a-file"), "");
@@ -28,10 +26,15 @@ public sealed class AnalyticsDependenciesTests : IDisposable
 
         Assert.Equal(expected, status);
         Assert.Equal(Path.Combine(_folder.FullName, dataDirectory), dependencies.DefaultApp.DataDirectory);
+        if (expected == DependencyStatus.EventsFileNotWritable)
+        {
+            Assert.StartsWith($"'{eventsFile}': ", dependencies.Problem);
+        }
         if (expected == DependencyStatus.Available)
         {
             Assert.True(File.Exists(eventsFile));
-            Assert.Equal(collector, dependencies.DefaultApp.Collector?.ToString());
+            Assert.Equal(CollectorAddress.TryParse(collector, out _) ? collector : null, dependencies.DefaultApp.Collector?.ToString());
+            Assert.Null(dependencies.Problem);
             Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(eventsFile)!));
         }
     }

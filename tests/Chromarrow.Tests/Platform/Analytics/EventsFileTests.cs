@@ -128,6 +128,7 @@ public sealed partial class EventsFileTests : IDisposable
         new JsonLinesAnalyticsClient(queue, _log, _time).LogEvent("Level_Win", "Level", 1);
 
         Assert.Equal(0, queue.ReadBatch(50).LineCount);
+        Assert.True(queue.IsRefused);
     }
 
     /// <summary>Events of the exact form the client writes, with ids "prefix-0", "prefix-1" and so on.</summary>
