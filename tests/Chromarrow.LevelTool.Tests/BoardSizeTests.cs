@@ -51,6 +51,7 @@ public sealed class BoardSizeTests : IDisposable
         Assert.Equal([Fault], validate.ErrorLines);
         Assert.Equal(1, validate.ExitCode);
         Assert.Contains("does not load: " + Fault, stats.Output);
+        Assert.Equal(2, stats.ExitCode);
         Assert.Single(play.ErrorLines);
         Assert.Contains("17 x 12 (columns x rows) is larger than 16 x 16", play.Error);
     }

@@ -33,7 +33,7 @@ internal readonly record struct WindowState(ScreenArea Area, bool Fullscreen)
             {
                 throw new InvalidDataException($"it is larger than {MaxBytes} bytes");
             }
-            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, MaxBytes));
+            using var document = JsonDocument.Parse(RegularFile.ReadText(path, MaxBytes));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

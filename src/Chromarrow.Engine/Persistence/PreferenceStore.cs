@@ -103,16 +103,20 @@ public sealed class PreferenceStore
 
     private void ReadKeys(JsonElement root)
     {
-        var dropped = new List<JsonProperty>();
+        var dropped = new List<string>();
         foreach (var property in root.EnumerateObject())
         {
-            if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+            if (!TryName(property, out var name))
             {
-                _values[property.Name] = value;
+                dropped.Add("a key is not UTF-8 text");
+            }
+            else if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+            {
+                _values[name] = value;
             }
             else
             {
-                dropped.Add(property);
+                dropped.Add($"{Shown(name)} holds {Shown(property.Value)}, not a 32-bit whole number");
             }
         }
         if (dropped.Count == 0)
@@ -120,13 +124,28 @@ public sealed class PreferenceStore
             return;
         }
         var copy = CopyAside();
-        foreach (var property in dropped)
+        foreach (var problem in dropped)
         {
-            _log.Warning($"Preferences file '{_path}': {Shown(property.Name)} holds {Shown(property.Value)}, not a 32-bit whole number; "
+            _log.Warning($"Preferences file '{_path}': {problem}; "
                 + $"that key is dropped and its default applies, the rest is kept{copy}.");
         }
         // Written again at once, so the next start reads a clean file instead of copying it aside again.
         Save();
+    }
+
+    // A bad byte in one key costs that key alone: the reader only turns names into text when asked.
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 
     private string CopyAside()
@@ -168,7 +187,17 @@ public sealed class PreferenceStore
 
     private static string Shown(string name) => Shortened(JsonSerializer.Serialize(name, PreferenceJson.Default.String));
 
-    private static string Shown(JsonElement value) => Shortened(OneLine(value.GetRawText()));
+    private static string Shown(JsonElement value)
+    {
+        try
+        {
+            return Shortened(OneLine(value.GetRawText()));
+        }
+        catch (InvalidOperationException)
+        {
+            return "text that is not UTF-8";
+        }
+    }
 
     private static string Shortened(string text) => text.Length <= 40 ? text : $"{text[..37]}...";
 

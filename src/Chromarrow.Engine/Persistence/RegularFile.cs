@@ -37,6 +37,41 @@ public static class RegularFile
         return content.ToArray();
     }
 
+    /// <summary>
+    /// The bytes of the text file <paramref name="path"/>, read as <see cref="ReadAllBytes"/> reads them, without a leading
+    /// byte-order mark; text that is not UTF-8 is refused here, naming its place, rather than failing later in a reader.
+    /// </summary>
+    /// <exception cref="InvalidTextException">The file holds bytes that are not UTF-8.</exception>
+    public static ReadOnlyMemory<byte> ReadText(string path, int maxBytes)
+    {
+        var text = WithoutByteOrderMark(ReadAllBytes(path, maxBytes));
+        CheckUtf8(text.Span);
+        return text;
+    }
+
+    /// <summary>Fails, naming the place, unless <paramref name="text"/> is UTF-8 throughout.</summary>
+    /// <exception cref="InvalidTextException">It is not.</exception>
+    public static void CheckUtf8(ReadOnlySpan<byte> text)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(text))
+        {
+            return;
+        }
+        var line = 1;
+        var lineStart = 0;
+        var at = 0;
+        while (System.Text.Rune.DecodeFromUtf8(text[at..], out _, out var length) == System.Buffers.OperationStatus.Done)
+        {
+            if (text[at] == (byte)'\n')
+            {
+                line++;
+                lineStart = at + 1;
+            }
+            at += length;
+        }
+        throw new InvalidTextException(line, at - lineStart + 1);
+    }
+
     /// <summary><paramref name="bytes"/> without a leading UTF-8 byte-order mark, which editors often add and the JSON reader refuses.</summary>
     public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;

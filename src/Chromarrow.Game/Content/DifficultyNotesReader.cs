@@ -31,7 +31,7 @@ internal static class DifficultyNotesReader
         var read = new Dictionary<string, StoredMeasure>(StringComparer.Ordinal);
         foreach (var level in measures.EnumerateObject())
         {
-            var at = site.At($"{LevelFileFormat.Measures} of {level.Name}");
+            var at = site.At($"{LevelFileFormat.Measures} of {Name(level, site)}");
             read[level.Name] = new StoredMeasure(
                 JsonInput.Share(level.Value, LevelFileFormat.Greedy, at),
                 JsonInput.Share(level.Value, LevelFileFormat.LookAhead, at),
@@ -41,5 +41,17 @@ internal static class DifficultyNotesReader
                 JsonInput.Flag(level.Value, LevelFileFormat.GreedyTrap, at));
         }
         return read;
+    }
+
+    private static string Name(JsonProperty level, ContentSite site)
+    {
+        try
+        {
+            return level.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw site.Fail("a level name holds an escape that is no Unicode text");
+        }
     }
 }

@@ -60,8 +60,22 @@ internal static class JsonInput
     /// <summary>The text field <paramref name="name"/>.</summary>
     public static string Text(JsonElement owner, string name, ContentSite site) =>
         Field(owner, name, site) is { ValueKind: JsonValueKind.String } value
-            ? value.GetString()!
+            ? String(value, site.Place ?? $"field \"{name}\"", site)
             : throw site.Fail($"field \"{name}\" must be text");
+
+    /// <summary>The text of the string <paramref name="value"/>; <paramref name="what"/> names it when its escapes make no Unicode text.</summary>
+    public static string String(JsonElement value, string what, ContentSite site)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // The bytes are checked when the file is read; a lone surrogate written as an escape still gets here.
+            throw site.Fail($"{what} holds an escape that is no Unicode text");
+        }
+    }
 
     /// <summary>The array field <paramref name="name"/>.</summary>
     public static JsonElement Array(JsonElement owner, string name, ContentSite site) =>
@@ -78,7 +92,7 @@ internal static class JsonInput
         {
             throw site.Fail($"field \"{name}\" must be a {typeof(T).Name} name in quotes");
         }
-        var text = value.GetString()!;
+        var text = String(value, $"field \"{name}\"", site);
         // Enum.TryParse would also take numbers and other casings; the files use the names only.
         return Enum.GetNames<T>().Contains(text, StringComparer.Ordinal)
             ? Enum.Parse<T>(text)
@@ -108,7 +122,11 @@ internal static class JsonInput
     {
         try
         {
-            return RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, LevelsDatabaseLoader.MaxFileBytes));
+            return RegularFile.ReadText(path, LevelsDatabaseLoader.MaxFileBytes);
+        }
+        catch (InvalidTextException exception)
+        {
+            throw site.Fail(exception.Message);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -51,7 +51,7 @@ public static class LevelsDatabaseLoader
     /// <summary>The name of a level file in the database's folder, as an entry of one of its lists.</summary>
     internal static string LevelFileName(JsonElement entry, ContentSite site)
     {
-        var name = entry.ValueKind == JsonValueKind.String ? entry.GetString()! : "";
+        var name = entry.ValueKind == JsonValueKind.String ? JsonInput.String(entry, "the name", site) : "";
         // The levels ship in one folder beside the database; a path could reach outside it.
         return name.Length > 0 && name is not ("." or "..") && Path.GetFileName(name) == name
             && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0

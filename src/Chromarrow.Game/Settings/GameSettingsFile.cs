@@ -39,12 +39,12 @@ public static class GameSettingsFile
         }
         try
         {
-            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, MaxFileBytes)));
+            using var document = JsonDocument.Parse(RegularFile.ReadText(path, MaxFileBytes));
             return document.RootElement.ValueKind == JsonValueKind.Object
                 ? Apply(settings, document.RootElement, path, log)
                 : Ignore(settings, path, "it does not hold a JSON object", log);
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             return Ignore(settings, path, exception.Message, log);
         }

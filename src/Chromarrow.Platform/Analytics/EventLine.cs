@@ -34,7 +34,7 @@ internal static class EventLine
             id = found;
             return true;
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             return false;
         }

@@ -304,17 +304,23 @@ public sealed class EventQueue
         }
         try
         {
-            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(PositionPath, PositionMaxBytes));
+            using var document = JsonDocument.Parse(RegularFile.ReadText(PositionPath, PositionMaxBytes));
             if (document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty("lastSentId", out var id) && id.ValueKind == JsonValueKind.String)
             {
                 return id.GetString();
             }
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
+            return UnreadablePosition(exception.Message);
         }
-        _log.Warning($"The delivery position '{PositionPath}' could not be read; every event in '{FilePath}' will be delivered again.");
+        return UnreadablePosition("it names no \"lastSentId\"");
+    }
+
+    private string? UnreadablePosition(string reason)
+    {
+        _log.Warning($"The delivery position '{PositionPath}' could not be read ({reason}); every event in '{FilePath}' will be delivered again.");
         return null;
     }
 

@@ -16,16 +16,18 @@ public static class ActiveValuesFile
         }
         try
         {
-            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, RemoteConfigDocument.MaxBytes * 2));
-            if (Read(document.RootElement) is { } values)
-            {
-                return values;
-            }
+            using var document = JsonDocument.Parse(RegularFile.ReadText(path, RemoteConfigDocument.MaxBytes * 2));
+            return Read(document.RootElement) ?? Unreadable(path, "it is not an object of text values under \"values\"", log);
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
+            return Unreadable(path, exception.Message, log);
         }
-        log.Warning($"The active remote configuration '{path}' could not be read; no remote values are active until the next activation.");
+    }
+
+    private static ConfigValues Unreadable(string path, string reason, LogBook log)
+    {
+        log.Warning($"The active remote configuration '{path}' could not be read ({reason}); no remote values are active until the next activation.");
         return ConfigValues.Empty;
     }
 

@@ -74,7 +74,7 @@ public sealed class FetchThrottle
         }
         try
         {
-            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(_path, MaxBytes));
+            using var document = JsonDocument.Parse(RegularFile.ReadText(_path, MaxBytes));
             var root = document.RootElement;
             if (root.TryGetProperty("fetches", out var fetches) && fetches.ValueKind == JsonValueKind.Array)
             {

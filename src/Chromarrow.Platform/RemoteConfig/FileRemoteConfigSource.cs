@@ -19,7 +19,7 @@ public sealed class FileRemoteConfigSource(string path) : IRemoteConfigSource
             {
                 return SourceResponse.Failed($"'{FilePath}' does not exist");
             }
-            var values = RemoteConfigDocument.TryParse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(FilePath, RemoteConfigDocument.MaxBytes)), out var problem);
+            var values = RemoteConfigDocument.TryParse(RegularFile.ReadText(FilePath, RemoteConfigDocument.MaxBytes), out var problem);
             return values == null ? SourceResponse.Failed($"'{FilePath}': {problem}") : new SourceResponse(SourceOutcome.Values, values);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Chromarrow.Engine.Persistence;
 
 namespace Chromarrow.Platform.RemoteConfig;
 
@@ -16,6 +17,7 @@ public static class RemoteConfigDocument
     {
         try
         {
+            RegularFile.CheckUtf8(json.Span);
             using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
@@ -30,7 +32,12 @@ public static class RemoteConfigDocument
             problem = "";
             return values;
         }
-        catch (JsonException exception)
+        catch (InvalidTextException exception)
+        {
+            problem = $"the document is not text: {exception.Message}";
+            return null;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             problem = $"the document is not valid JSON ({exception.Message})";
             return null;

@@ -26,12 +26,26 @@ public static class GameProcess
 
     /// <summary>Runs the game directly with <paramref name="args"/>; <paramref name="environment"/> entries set (or, with null, remove) variables.</summary>
     /// <param name="workingDirectory">The folder the game starts in; the tests' own when null.</param>
-    public static Task<ProcessResult> RunAsync(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
+    /// <param name="installation">The folder the game is run from, with its shipped files; the tests' own when null.</param>
+    public static Task<ProcessResult> RunAsync(
+        IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null, string? installation = null)
     {
         var start = new ProcessStartInfo(DotnetHost) { WorkingDirectory = workingDirectory ?? string.Empty };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chromarrow.dll"));
+        start.ArgumentList.Add(Path.Combine(installation ?? AppContext.BaseDirectory, "chromarrow.dll"));
         AddAll(start, args);
         return RunAsync(start, environment);
+    }
+
+    /// <summary>Copies the game as the tests run it into <paramref name="folder"/>, so its shipped files can be broken there.</summary>
+    public static string CopyInstallation(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return folder;
     }
 
     /// <summary>Runs the game with <paramref name="args"/> on a virtual display of its own, stopped when the game ends.</summary>

@@ -55,7 +55,8 @@ internal static class StatsCommand
             PngFile.Write(plot, canvas.Width, canvas.Height, canvas.Rgba);
             context.Out.WriteLine($"drew the curve of {figures.Count} levels as {plot} ({canvas.Width} x {canvas.Height})");
         }
-        return ExitCodes.Success;
+        // The figures of the levels that load are still worth printing; the exit code tells a script that one did not.
+        return figures.Any(level => level.Entry.Fault != null) ? ExitCodes.BadInput : ExitCodes.Success;
     }
 
     private static string Row(LevelFigures level)

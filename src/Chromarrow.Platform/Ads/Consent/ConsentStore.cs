@@ -88,7 +88,7 @@ public sealed class ConsentStore
         }
         try
         {
-            using var document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAllBytes(path, MaxFileBytes)));
+            using var document = JsonDocument.Parse(RegularFile.ReadText(path, MaxFileBytes));
             var root = document.RootElement;
             var answer = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("answer", out var value) && value.ValueKind == JsonValueKind.String
                 ? value.GetString()
@@ -100,7 +100,7 @@ public sealed class ConsentStore
                 _ => Unreadable(path, "\"answer\" is neither \"consent\" nor \"declined\""),
             };
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             return Unreadable(path, exception.Message);
         }
