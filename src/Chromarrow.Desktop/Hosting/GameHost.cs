@@ -31,6 +31,8 @@ internal static class GameHost
             return;
         }
         var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+        // From the start, so a signal during the start-up too ends the game as closing the window does.
+        using var quitSignals = new QuitSignals();
         var log = new LogBook();
         log.AddWriter(StandardErrorLog.Write);
         // Taken before the log is opened, which would wipe the running game's log.
@@ -43,7 +45,7 @@ internal static class GameHost
         }
         try
         {
-            RunLogged(options, dataDirectory, log);
+            RunLogged(options, dataDirectory, log, quitSignals);
         }
         catch (Exception exception) when (exception is not HostException)
         {
@@ -53,7 +55,7 @@ internal static class GameHost
         }
     }
 
-    private static void RunLogged(HostOptions options, string dataDirectory, LogBook log)
+    private static void RunLogged(HostOptions options, string dataDirectory, LogBook log, QuitSignals quitSignals)
     {
         RaylibLog.RouteTo(log);
         AlsaLog.RouteTo(log);
@@ -68,7 +70,9 @@ internal static class GameHost
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var rasters = PictureRasters.Start(GamePictures.All);
         DisplayCheck.EnsureDisplay();
-        using var window = GameWindow.Open(WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null);
+        using var window = GameWindow.Open(
+            WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
+        X11ConnectionLoss.Watch(log);
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();
@@ -99,7 +103,9 @@ internal static class GameHost
         finally
         {
             // Ends every object while window and speakers are still open, the carried-over services too, so their last
-            // work (events still to deliver) is done.
+            // work (events still to deliver) is done; the player sees the game gone meanwhile.
+            GameWindow.Hide();
+            speakers.Pause();
             world.Shutdown();
         }
     }

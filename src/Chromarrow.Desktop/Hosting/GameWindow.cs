@@ -24,15 +24,17 @@ internal sealed class GameWindow : IDisposable
     // The place is asked of the X server, a round trip each time: once a second is enough to keep it.
     private const int FramesBetweenPlaceReads = 60;
 
+    // While minimised the window is looked at this often, so a quit signal is answered at once.
+    private const int MinimisedPollMilliseconds = 100;
+
+    private readonly QuitSignals? _quitSignals;
     private ScreenArea _windowed;
     private int _framesSinceRead;
 
-    private GameWindow()
-    {
-    }
+    private GameWindow(QuitSignals? quitSignals) => _quitSignals = quitSignals;
 
-    /// <summary>Whether the player asked to close the window.</summary>
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>Whether the player asked to close the window, or a signal asked the game to quit.</summary>
+    public bool ShouldClose => _quitSignals?.QuitRequested == true || Raylib.WindowShouldClose();
 
     /// <summary>Whether the window is minimised.</summary>
     public bool IsMinimized => Raylib.IsWindowMinimized();
@@ -49,9 +51,13 @@ internal sealed class GameWindow : IDisposable
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Opens the window where <paramref name="kept"/> says, or at the start size; <paramref name="fullscreen"/> and <paramref name="size"/> (pixels), when given, win over the kept state.</summary>
+    /// <summary>
+    /// Opens the window where <paramref name="kept"/> says, or at the start size; <paramref name="fullscreen"/> and
+    /// <paramref name="size"/> (pixels), when given, win over the kept state. It asks to close once
+    /// <paramref name="quitSignals"/>, when given, has had a signal.
+    /// </summary>
     /// <exception cref="HostException">The display or OpenGL refuses.</exception>
-    public static GameWindow Open(WindowState? kept, bool? fullscreen, (int Width, int Height)? size = null)
+    public static GameWindow Open(WindowState? kept, bool? fullscreen, (int Width, int Height)? size = null, QuitSignals? quitSignals = null)
     {
         // raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -66,7 +72,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game, not to raylib's built-in quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow();
+        var window = new GameWindow(quitSignals);
         if (size is { } asked)
         {
             var place = kept?.Area ?? new ScreenArea((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, StartWidth, StartHeight);
@@ -104,13 +110,15 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Takes the events that came to the window: input, resizing, closing.</summary>
     public static void PollEvents() => Raylib.PollInputEvents();
 
-    /// <summary>Waits, without drawing, until something happens to the window, such as coming back from minimised.</summary>
+    /// <summary>Waits a moment, without drawing, then takes the window's events, such as coming back from minimised.</summary>
     public static void WaitForEvents()
     {
-        Raylib.EnableEventWaiting();
+        Thread.Sleep(MinimisedPollMilliseconds);
         Raylib.PollInputEvents();
-        Raylib.DisableEventWaiting();
     }
+
+    /// <summary>Takes the window off the screen, so the game is gone for the player while its last work is done.</summary>
+    public static void Hide() => Raylib.SetWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>Tells the world the window's current size in its own pixels and how many of those make an inch.</summary>
     /// <remarks>On a high-density screen the window is laid out in pixels the system scales up and drawn at the screen's

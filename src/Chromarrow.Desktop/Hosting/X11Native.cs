@@ -47,6 +47,9 @@ internal static unsafe partial class X11Native
     [LibraryImport(X11, EntryPoint = "XSetErrorHandler")]
     public static partial nint SetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
 
+    [LibraryImport(X11, EntryPoint = "XSetIOErrorHandler")]
+    public static partial nint SetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
+
     [LibraryImport(Gl, EntryPoint = "glXQueryExtension")]
     public static partial int QueryGlx(nint display, out int errorBase, out int eventBase);
 

@@ -12,8 +12,8 @@ namespace Chromarrow.Game.Analytics;
 /// <remarks>Carried over scene loads: the first instance serves the whole run, later ones remove themselves.</remarks>
 public sealed class AnalyticsClients : Component
 {
-    /// <summary>Longest wait at quit for the last deliveries, in seconds of real time.</summary>
-    public const double QuitBudgetSeconds = 5.0;
+    /// <summary>Longest wait at quit for the last deliveries, in seconds of real time; the window is already gone by then.</summary>
+    public const double QuitBudgetSeconds = 2.0;
 
     /// <summary>The single instance of the whole run.</summary>
     public static AnalyticsClients? I;

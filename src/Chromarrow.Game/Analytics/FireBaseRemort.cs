@@ -66,6 +66,7 @@ public sealed class FireBaseRemort : Component
         else if (fetchTask.IsFaulted)
         {
             log.Info("Fetch encountered an error.");
+            log.Info($"The remote configuration fetch failed: {fetchTask.Exception?.GetBaseException().Message}");
         }
         else if (fetchTask.IsCompleted)
         {

@@ -59,7 +59,7 @@ public static class GameLauncher
             log.Warning($"The analytics collector '{LoggedAddress.Of(settings.Collector)}' is not an http(s) URL; the level events stay in the events file.");
             return null;
         }
-        return new CollectorSender(events, collector, log);
+        return new CollectorSender(events, collector, log, token: settings.EffectiveToken);
     }
 
     /// <summary>The simulated networks, their draws seeded by the game's seed, the consent answer kept in the data directory.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using Chromarrow.Engine.Logging;
 
 namespace Chromarrow.Platform.Analytics;
@@ -7,7 +6,9 @@ namespace Chromarrow.Platform.Analytics;
 /// <summary>
 /// Delivers the queued events to a collector by HTTP POST, as a JSON array of up to 50 events: when 50 are waiting,
 /// when the oldest has waited 30 s, and at quit. A failed delivery is tried again after 1 s, then 2, 4 ... up to 64 s,
-/// each pause varied a little so that many players do not retry in step.
+/// each pause varied a little so that many players do not retry in step. A batch the collector refuses for what it
+/// holds is halved until the events it takes go through; an event refused on its own is set aside in the queue's
+/// file of refused events, with a warning, and never offered again.
 /// </summary>
 /// <remarks>
 /// The frame loop calls <see cref="Tick"/> with the engine clock, so every wait is counted in engine time and a frame
@@ -34,10 +35,12 @@ public sealed class CollectorSender : IDisposable
     public const double RequestTimeoutSeconds = 10.0;
 
     private readonly EventQueue _queue;
-    private readonly Uri _collector;
+    private readonly string _shown;
     private readonly LogBook _log;
     private readonly Random _random;
-    private readonly HttpClient _http;
+    private readonly CollectorPost _post;
+    private int _batchLimit = BatchSize;
+    private bool _refusalReported;
     private Task<string?>? _inFlight;
     private bool _ticked;
     private bool _draining;
@@ -45,14 +48,17 @@ public sealed class CollectorSender : IDisposable
     private double _retryAt = double.NegativeInfinity;
     private int _failures;
 
-    /// <summary>Delivers the events of <paramref name="queue"/> to <paramref name="collector"/>; <paramref name="random"/> varies the pauses.</summary>
-    public CollectorSender(EventQueue queue, Uri collector, LogBook log, Random? random = null)
+    /// <summary>
+    /// Delivers the events of <paramref name="queue"/> to <paramref name="collector"/>, sending <paramref name="token"/>
+    /// as a bearer token when given; <paramref name="random"/> varies the pauses.
+    /// </summary>
+    public CollectorSender(EventQueue queue, Uri collector, LogBook log, Random? random = null, string? token = null)
     {
         _queue = queue;
-        _collector = collector;
+        _shown = LoggedAddress.Of(collector);
         _log = log;
         _random = random ?? Random.Shared;
-        _http = new HttpClient { Timeout = TimeSpan.FromSeconds(RequestTimeoutSeconds) };
+        _post = new CollectorPost(collector, token, TimeSpan.FromSeconds(RequestTimeoutSeconds));
     }
 
     /// <summary>The delivery under way; a completed task when none is.</summary>
@@ -119,7 +125,7 @@ public sealed class CollectorSender : IDisposable
     }
 
     /// <inheritdoc/>
-    public void Dispose() => _http.Dispose();
+    public void Dispose() => _post.Dispose();
 
     /// <summary>The pause, in seconds, after the <paramref name="failures"/>-th failure in a row.</summary>
     public double PauseAfter(int failures)
@@ -135,7 +141,7 @@ public sealed class CollectorSender : IDisposable
         {
             if (_failures > 0)
             {
-                _log.Info($"Analytics events reach '{_collector}' again.");
+                _log.Info($"Analytics events reach '{_shown}' again.");
             }
             _failures = 0;
             _retryAt = double.NegativeInfinity;
@@ -144,33 +150,56 @@ public sealed class CollectorSender : IDisposable
         _failures++;
         if (_failures == 1)
         {
-            _log.Warning($"Analytics events could not be delivered to '{_collector}' ({problem}); they stay queued and delivery is tried again with growing pauses.");
+            _log.Warning($"Analytics events could not be delivered to '{_shown}' ({problem}); they stay queued and delivery is tried again with growing pauses.");
         }
         _retryAt = now + PauseAfter(_failures);
     }
 
-    /// <summary>Delivers the oldest undelivered events; null when they went through, else what went wrong.</summary>
+    /// <summary>Delivers the oldest undelivered events; null when they went through or were set aside, else what went wrong.</summary>
     private async Task<string?> DeliverBatchAsync()
     {
         try
         {
-            var batch = _queue.ReadBatch(BatchSize);
-            if (batch.Events.Count > 0)
+            while (true)
             {
-                using var content = new StringContent("[" + string.Join(",", batch.Events) + "]", Encoding.UTF8, "application/json");
-                using var response = await _http.PostAsync(_collector, content).ConfigureAwait(false);
-                if (!response.IsSuccessStatusCode)
+                var batch = _queue.ReadBatch(_batchLimit);
+                var (answer, problem) = batch.Events.Count > 0 ? await _post.SendAsync(batch.Events).ConfigureAwait(false) : (CollectorAnswer.Delivered, "");
+                switch (answer)
                 {
-                    return $"HTTP {(int)response.StatusCode}";
+                    case CollectorAnswer.Delivered:
+                        _queue.MarkSent(batch);
+                        _batchLimit = Math.Min(BatchSize, _batchLimit * 2);
+                        return null;
+                    case CollectorAnswer.Refused when batch.Events.Count > 1:
+                        // Which events the collector refuses is found by halving: the others still go through.
+                        _batchLimit = Math.Max(1, batch.Events.Count / 2);
+                        continue;
+                    case CollectorAnswer.Refused:
+                        _queue.SetAside(batch);
+                        _batchLimit = BatchSize;
+                        ReportRefusal(problem);
+                        return null;
+                    default:
+                        return problem;
                 }
             }
-            _queue.MarkSent(batch);
-            return null;
         }
         catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or IOException or UnauthorizedAccessException)
         {
-            return exception is TaskCanceledException ? "no answer in time" : exception.Message;
+            return NetworkFailure.Cause(exception, TimeSpan.FromSeconds(RequestTimeoutSeconds));
         }
+    }
+
+    private void ReportRefusal(string problem)
+    {
+        var line = $"The collector '{_shown}' refused an analytics event ({problem}); it is set aside in '{_queue.RefusedPath}' and not sent again";
+        if (_refusalReported)
+        {
+            _log.Debug(line + ".");
+            return;
+        }
+        _refusalReported = true;
+        _log.Warning(line + ", as is every other event it refuses.");
     }
 
     private static TimeSpan Remaining(TimeSpan budget, Stopwatch clock) => budget > clock.Elapsed ? budget - clock.Elapsed : TimeSpan.Zero;

@@ -51,6 +51,9 @@ public sealed class EventQueue
     /// <summary>The file holding the id of the last delivered event.</summary>
     private string PositionPath { get; }
 
+    /// <summary>The file the events a collector refused are set aside in, one line each, never sent again.</summary>
+    public string RefusedPath => FilePath + ".refused";
+
     /// <summary>
     /// Whether the events file was refused at start, being a link or not a regular file: the queue then keeps nothing.
     /// The analytics start-up check names the file in its one line.
@@ -70,6 +73,11 @@ public sealed class EventQueue
             try
             {
                 queue.Rescan(queue._lastSentId);
+                queue.WarnOfUnknownPosition();
+                if (queue._length > UnsentLimitBytes)
+                {
+                    queue.Compact();
+                }
             }
             catch (NotRegularFileException)
             {
@@ -166,6 +174,25 @@ public sealed class EventQueue
         }
     }
 
+    /// <summary>
+    /// Sets the events of <paramref name="batch"/>, which a collector refused, aside in <see cref="RefusedPath"/> and
+    /// counts them as delivered, so they are not offered again.
+    /// </summary>
+    /// <exception cref="IOException">The file of refused events cannot be written; the batch stays undelivered.</exception>
+    public void SetAside(EventBatch batch)
+    {
+        lock (_gate)
+        {
+            using var stream = InPlaceFile.Open(RefusedPath, FileAccess.Write);
+            stream.Seek(0, SeekOrigin.End);
+            foreach (var line in batch.Events)
+            {
+                stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
+            }
+        }
+        MarkSent(batch);
+    }
+
     private void AppendLocked(byte[] bytes)
     {
         using (var stream = InPlaceFile.Open(FilePath, FileAccess.ReadWrite))
@@ -208,7 +235,9 @@ public sealed class EventQueue
             stream.ReadExactly(tail);
         }
         // A tail cut from the middle starts with the rest of a line, which goes with the dropped ones.
-        var start = readLength < unsentLength ? Array.IndexOf(tail, NewLine) + 1 : 0;
+        var cut = readLength < unsentLength;
+        var firstEnd = Array.IndexOf(tail, NewLine);
+        var start = !cut ? 0 : firstEnd < 0 ? tail.Length : firstEnd + 1;
         var kept = tail[start..];
         var keptLines = kept.AsSpan().Count(NewLine);
         var dropped = _unsentCount - keptLines;
@@ -220,6 +249,19 @@ public sealed class EventQueue
         if (dropped > 0)
         {
             _log.Warning($"Undelivered analytics events passed {UnsentLimitBytes / 1024} KiB in '{FilePath}': the {dropped} oldest were dropped.");
+        }
+        else if (cut)
+        {
+            _log.Warning($"'{FilePath}' held more than {UnsentLimitBytes / 1024} KiB and no whole event in its oldest {unsentLength - kept.Length} bytes; those were dropped.");
+        }
+    }
+
+    // After a rewrite of the file by hand, the position may name an event no longer there.
+    private void WarnOfUnknownPosition()
+    {
+        if (_lastSentId != null && _sentOffset == 0 && _unsentCount > 0)
+        {
+            _log.Warning($"The delivery position '{PositionPath}' names event {_lastSentId}, which '{FilePath}' does not hold; its {_unsentCount} events will all be delivered.");
         }
     }
 

@@ -45,6 +45,12 @@ public sealed class FetchThrottle
         lock (_gate)
         {
             _fetches.RemoveAll(fetch => fetch <= now - Window || fetch > now);
+            // A record made under a clock far ahead, or written by hand, holds fetches back a day at most.
+            if (_throttledUntil > now + RemoteConfigClient.LongestRetryAfter)
+            {
+                _throttledUntil = now + RemoteConfigClient.LongestRetryAfter;
+                Write();
+            }
             throttledUntil = _throttledUntil > now ? _throttledUntil : _fetches.Count >= _fetchesPerWindow ? _fetches[0] + Window : now;
             if (throttledUntil > now)
             {

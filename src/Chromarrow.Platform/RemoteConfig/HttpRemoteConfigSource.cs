@@ -1,11 +1,18 @@
 using System.Net;
 using System.Net.Http.Headers;
+using Chromarrow.Platform.Analytics;
 
 namespace Chromarrow.Platform.RemoteConfig;
 
 /// <summary>A remote configuration service at an http(s) address: GET with If-None-Match, answered with a JSON document, 304, 429 or an error.</summary>
+/// <remarks>
+/// A redirect is followed only on the service's own origin: values from elsewhere could set the game's pacing, and the
+/// entity tag of one host means nothing to another.
+/// </remarks>
 public sealed class HttpRemoteConfigSource : IRemoteConfigSource, IDisposable
 {
+    private const int MostRedirects = 5;
+
     private readonly HttpClient _http;
     private readonly TimeProvider _time;
 
@@ -14,39 +21,64 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource, IDisposable
     {
         Address = address;
         _time = time ?? TimeProvider.System;
-        _http = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = RemoteConfigDocument.MaxBytes };
+        _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            Timeout = timeout,
+            MaxResponseContentBufferSize = RemoteConfigDocument.MaxBytes,
+        };
+        Shown = LoggedAddress.Of(address);
     }
 
     private Uri Address { get; }
 
+    // The address as messages show it, without the user information or query that may hold a key.
+    private string Shown { get; }
+
     /// <inheritdoc/>
     public async Task<SourceResponse> FetchAsync(string? etag, CancellationToken cancellation)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, Address);
-        if (etag != null && EntityTagHeaderValue.TryParse(etag, out var tag))
-        {
-            request.Headers.IfNoneMatch.Add(tag);
-        }
         try
         {
-            using var response = await _http.SendAsync(request, cancellation).ConfigureAwait(false);
-            return response.StatusCode switch
+            var target = Address;
+            for (var hop = 0; ; hop++)
             {
-                HttpStatusCode.NotModified => new SourceResponse(SourceOutcome.NotModified, ETag: etag),
-                HttpStatusCode.TooManyRequests => new SourceResponse(SourceOutcome.Throttled, RetryAfter: RetryAfter(response)),
-                HttpStatusCode.OK => await ReadValuesAsync(response, cancellation).ConfigureAwait(false),
-                var status => SourceResponse.Failed($"HTTP {(int)status} from {Address}"),
-            };
+                using var request = new HttpRequestMessage(HttpMethod.Get, target);
+                if (etag != null && EntityTagHeaderValue.TryParse(etag, out var tag))
+                {
+                    request.Headers.IfNoneMatch.Add(tag);
+                }
+                using var response = await _http.SendAsync(request, cancellation).ConfigureAwait(false);
+                var next = response.Headers.Location is { } location ? new Uri(target, location) : null;
+                if ((int)response.StatusCode is >= 300 and < 400 and not 304)
+                {
+                    if (next == null || !SameOrigin(next) || hop >= MostRedirects)
+                    {
+                        return SourceResponse.Failed($"HTTP {(int)response.StatusCode} from {Shown}: a redirect to '{(next == null ? "nowhere" : LoggedAddress.Of(next))}' that is not followed, off the source's own address");
+                    }
+                    target = next;
+                    continue;
+                }
+                return response.StatusCode switch
+                {
+                    HttpStatusCode.NotModified => new SourceResponse(SourceOutcome.NotModified, ETag: etag),
+                    HttpStatusCode.TooManyRequests => new SourceResponse(SourceOutcome.Throttled, RetryAfter: RetryAfter(response)),
+                    HttpStatusCode.OK => await ReadValuesAsync(response, cancellation).ConfigureAwait(false),
+                    var status => SourceResponse.Failed($"HTTP {(int)status} from {Shown}"),
+                };
+            }
         }
-        catch (TaskCanceledException) when (!cancellation.IsCancellationRequested)
+        catch (TaskCanceledException exception) when (!cancellation.IsCancellationRequested)
         {
-            return SourceResponse.Failed($"no answer from {Address} within {_http.Timeout.TotalSeconds:0.#} s");
+            return SourceResponse.Failed($"{Shown}: {NetworkFailure.Cause(exception, _http.Timeout)}");
         }
         catch (HttpRequestException exception)
         {
-            return SourceResponse.Failed($"{Address}: {exception.Message}");
+            return SourceResponse.Failed($"{Shown}: {NetworkFailure.Cause(exception, _http.Timeout)}");
         }
     }
+
+    private bool SameOrigin(Uri other) =>
+        other.Scheme == Address.Scheme && string.Equals(other.IdnHost, Address.IdnHost, StringComparison.OrdinalIgnoreCase) && other.Port == Address.Port;
 
     /// <inheritdoc/>
     public void Dispose() => _http.Dispose();
@@ -56,7 +88,7 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource, IDisposable
         var body = await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
         var values = RemoteConfigDocument.TryParse(body, out var problem);
         return values == null
-            ? SourceResponse.Failed($"{Address}: {problem}")
+            ? SourceResponse.Failed($"{Shown}: {problem}")
             : new SourceResponse(SourceOutcome.Values, values, response.Headers.ETag?.ToString());
     }
 

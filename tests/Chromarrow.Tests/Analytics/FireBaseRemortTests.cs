@@ -95,20 +95,22 @@ public sealed class FireBaseRemortTests : IDisposable
         using var scene = RemoteScene.Start(_folder.FullName, source, time: _time);
 
         FireBaseRemort.I!.FetchDataFromFireBaseRemort();
-        scene.Game.FramesUntilSettled(() => scene.Game.Log.Lines.Count == 2);
+        scene.Game.FramesUntilSettled(() => scene.Game.Log.Lines.Count == 3);
         source.Answer = new SourceResponse(SourceOutcome.Throttled, RetryAfter: TimeSpan.FromSeconds(60));
         FireBaseRemort.I.FatchData();
-        scene.Game.FramesUntilSettled(() => scene.Game.Log.Lines.Count == 4);
+        scene.Game.FramesUntilSettled(() => scene.Game.Log.Lines.Count == 6);
         // Refused by the client itself, without asking the source.
         FireBaseRemort.I.FatchData();
-        scene.Game.FramesUntilSettled(() => scene.Game.Log.Lines.Count == 6);
+        scene.Game.FramesUntilSettled(() => scene.Game.Log.Lines.Count == 9);
         scene.Game.Frames(10);
 
         Assert.Equal(
             [
-                "Fetch encountered an error.", "Fetch failed for unknown reason",
-                "Fetch encountered an error.", "Fetch throttled until 03/04/2025 05:07:07",
-                "Fetch encountered an error.", "Fetch throttled until 03/04/2025 05:07:07",
+                "Fetch encountered an error.", "The remote configuration fetch failed: HTTP 500", "Fetch failed for unknown reason",
+                "Fetch encountered an error.", "The remote configuration fetch failed: the source asked for no fetch before 2025-03-04T05:07:07.0000000Z",
+                "Fetch throttled until 03/04/2025 05:07:07",
+                "Fetch encountered an error.", "The remote configuration fetch failed: fetches are throttled until 2025-03-04T05:07:07.0000000Z",
+                "Fetch throttled until 03/04/2025 05:07:07",
             ],
             scene.Game.LogTexts());
         Assert.Equal(2, source.Fetches);

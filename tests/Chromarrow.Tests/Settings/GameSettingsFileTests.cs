@@ -56,12 +56,12 @@ public sealed class GameSettingsFileTests : IDisposable
     public void The_remote_configuration_and_the_collector_are_read_field_by_field()
     {
         var shipped = Write("shipped.json", """{"remoteConfig": {"source": "https://config.example/chromarrow.json", "fetchesPerHour": 12}, "analytics": {"collector": "http://127.0.0.1:8080/"}}""");
-        var copy = Write("copy.json", """{"remoteConfig": {"source": "/srv/pacing.json", "timeoutSeconds": 2.5}, "analytics": {}}""");
+        var copy = Write("copy.json", """{"remoteConfig": {"source": "/srv/pacing.json", "timeoutSeconds": 2.5}, "analytics": {"token": "t0ken"}}""");
 
         var settings = GameSettingsFile.Load(_log, shipped, copy);
 
         Assert.Equal(new RemoteConfigSettings("/srv/pacing.json", 12, 2.5), settings.RemoteConfig);
-        Assert.Equal(new AnalyticsSettings("http://127.0.0.1:8080/"), settings.Analytics);
+        Assert.Equal(new AnalyticsSettings("http://127.0.0.1:8080/", "t0ken"), settings.Analytics);
         Assert.Empty(_log.Lines);
     }
 
@@ -76,6 +76,7 @@ public sealed class GameSettingsFileTests : IDisposable
     [InlineData("""{"remoteConfig": {"timeoutSeconds": "10"}}""", "remoteConfig.timeoutSeconds")]
     [InlineData("""{"remoteConfig": {"timeoutSeconds": 1e9}}""", "remoteConfig.timeoutSeconds")]
     [InlineData("""{"analytics": {"collector": 8080}}""", "analytics.collector")]
+    [InlineData("""{"analytics": {"token": 8080}}""", "analytics.token")]
     [InlineData("""{"analytics": null}""", "analytics")]
     public void A_bad_remote_or_analytics_field_costs_one_line_and_keeps_its_value(string json, string named)
     {

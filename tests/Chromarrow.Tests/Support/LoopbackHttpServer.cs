@@ -70,7 +70,7 @@ public sealed class LoopbackHttpServer : IDisposable
         {
             headers[name!] = context.Request.Headers[name]!;
         }
-        var request = new HttpRequest(context.Request.HttpMethod, headers, await reader.ReadToEndAsync());
+        var request = new HttpRequest(context.Request.HttpMethod, headers, await reader.ReadToEndAsync(), context.Request.Url!.PathAndQuery);
         Requests.Enqueue(request);
         var reply = Respond(request);
         try
@@ -96,8 +96,8 @@ public sealed class LoopbackHttpServer : IDisposable
     }
 }
 
-/// <summary>One request as the server received it.</summary>
-public sealed record HttpRequest(string Method, IReadOnlyDictionary<string, string> Headers, string Body);
+/// <summary>One request as the server received it, with the path and query it asked for.</summary>
+public sealed record HttpRequest(string Method, IReadOnlyDictionary<string, string> Headers, string Body, string Target = "/");
 
 /// <summary>The server's answer: a status, headers and a body, or no answer at all until the server stops.</summary>
 public sealed record HttpReply(int Status, string Body = "", IReadOnlyDictionary<string, string>? Headers = null, bool Hold = false);

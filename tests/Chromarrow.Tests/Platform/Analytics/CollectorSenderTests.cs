@@ -132,6 +132,71 @@ public sealed class CollectorSenderTests : IDisposable
         Assert.Contains("2 analytics events wait", Assert.Single(_log.Lines).Text);
     }
 
+    [Fact]
+    public void A_collector_answering_302_400_413_and_503_in_turn_loses_no_event_it_did_not_refuse_and_learns_no_secret()
+    {
+        int[] turns = [302, 400, 413, 503, 200];
+        var answers = new List<(HttpRequest Request, int Status)>();
+        using var server = new LoopbackHttpServer(request =>
+        {
+            lock (answers)
+            {
+                var status = turns[answers.Count % turns.Length];
+                answers.Add((request, status));
+                return new HttpReply(status, Headers: status == 302 ? new Dictionary<string, string> { ["Location"] = "/elsewhere" } : null);
+            }
+        });
+        var queue = EventQueue.Open(EventsPath, _log);
+        var logged = Log(queue, 30);
+        var collector = new Uri($"http://player:hunter2@127.0.0.1:{server.Address.Port}/?key=s3cret");
+        using var sender = new CollectorSender(queue, collector, _log, new Random(5), token: "t0ken");
+
+        for (var t = 0.0; queue.UnsentCount > 0 && t < 3600; t += 0.5)
+        {
+            Tick(sender, t);
+        }
+
+        var delivered = Delivered(answers.Where(answer => answer.Status == 200).Select(answer => answer.Request));
+        var refused = File.ReadAllLines(queue.RefusedPath).Select(Id).ToList();
+        var refusedAlone = answers.Where(answer => answer.Status is 400 or 413 && Events(answer.Request).Count == 1).SelectMany(answer => Delivered([answer.Request]));
+        Assert.Equal(0, queue.UnsentCount);
+        Assert.Equal(logged.Order(), delivered.Concat(refused).Order());
+        Assert.Subset(refusedAlone.ToHashSet(), refused.ToHashSet());
+        Assert.NotEmpty(refused);
+        Assert.All(answers, answer => Assert.Equal(("POST", "/?key=s3cret", "Bearer t0ken"), (answer.Request.Method, answer.Request.Target, answer.Request.Headers["Authorization"])));
+        Assert.All(_log.Lines, line => Assert.DoesNotContain("hunter2", line.Text));
+        Assert.All(_log.Lines, line => Assert.DoesNotContain("s3cret", line.Text));
+        Assert.All(_log.Lines, line => Assert.DoesNotContain("t0ken", line.Text));
+        Assert.Single(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains($"set aside in '{queue.RefusedPath}'"));
+    }
+
+    [Fact]
+    public void A_redirect_is_followed_with_the_same_post_on_the_collectors_own_origin_only()
+    {
+        using var elsewhere = new LoopbackHttpServer(_ => new HttpReply(200));
+        using var server = new LoopbackHttpServer(request => request.Target switch
+        {
+            "/events" => new HttpReply(307, Headers: new Dictionary<string, string> { ["Location"] = "/moved" }),
+            "/moved" => new HttpReply(308, Headers: new Dictionary<string, string> { ["Location"] = new Uri(elsewhere.Address, "taken").ToString() }),
+            _ => new HttpReply(500),
+        });
+        var queue = EventQueue.Open(EventsPath, _log);
+        var logged = Log(queue, 2);
+        using var sender = new CollectorSender(queue, new Uri($"http://player:hunter2@127.0.0.1:{server.Address.Port}/events"), _log);
+
+        Tick(sender, 0.0);
+        Tick(sender, Frame);
+
+        Assert.Equal(["/events", "/moved"], server.Requests.Select(request => request.Target));
+        Assert.All(server.Requests, request => Assert.Equal(("POST", "Basic cGxheWVyOmh1bnRlcjI="), (request.Method, request.Headers["Authorization"])));
+        Assert.Equal([logged, logged], server.Requests.Select(request => Delivered([request])));
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(2, queue.UnsentCount);
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains($"HTTP 308, a redirect to '{new Uri(elsewhere.Address, "taken")}' that is not followed", line.Text);
+        Assert.DoesNotContain("hunter2", line.Text);
+    }
+
     [Theory]
     [InlineData(1, 1.0)]
     [InlineData(2, 2.0)]
@@ -178,6 +243,8 @@ public sealed class CollectorSenderTests : IDisposable
         sender.Tick(t);
         Assert.True(sender.Delivery.Wait(TimeSpan.FromSeconds(20)), "a delivery never ended");
     }
+
+    private static string Id(string line) => JsonDocument.Parse(line).RootElement.GetProperty("id").GetString()!;
 
     private static List<JsonElement> Events(HttpRequest request) => [.. JsonDocument.Parse(request.Body).RootElement.EnumerateArray()];
 

@@ -80,6 +80,35 @@ public sealed partial class EventsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_past_the_bound_found_at_start_is_cut_to_it_before_anything_is_read()
+    {
+        var (old, count) = LinesFilling("old", 3 * EventQueue.UnsentLimitBytes);
+        File.WriteAllText(EventsPath, old);
+
+        var queue = EventQueue.Open(EventsPath, _log);
+
+        var kept = File.ReadAllLines(EventsPath);
+        Assert.InRange(new FileInfo(EventsPath).Length, EventQueue.KeptAfterDropBytes - 200, EventQueue.KeptAfterDropBytes);
+        Assert.Equal(kept.Length, queue.UnsentCount);
+        Assert.Contains($"\"id\":\"old-{count - 1}\"", kept[^1]);
+        Assert.Contains($"the {count - kept.Length} oldest were dropped", Assert.Single(_log.Lines).Text);
+    }
+
+    [Fact]
+    public void A_delivery_position_naming_an_event_the_file_does_not_hold_is_said_once()
+    {
+        File.WriteAllText(EventsPath, Lines("kept", 3));
+        File.WriteAllText(EventsPath + ".sent", """{"lastSentId": "gone-7"}""");
+
+        var queue = EventQueue.Open(EventsPath, _log);
+
+        Assert.Equal(3, queue.UnsentCount);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Equal($"The delivery position '{EventsPath}.sent' names event gone-7, which '{EventsPath}' does not hold; its 3 events will all be delivered.", line.Text);
+    }
+
+    [Fact]
     public void Delivered_events_leave_the_file_when_it_grows_past_the_limit_and_nothing_is_dropped()
     {
         var (sent, count) = LinesFilling("sent", EventQueue.UnsentLimitBytes - 100);
@@ -106,13 +135,14 @@ public sealed partial class EventsFileTests : IDisposable
         File.WriteAllBytes(EventsPath, Enumerable.Repeat((byte)'x', 3 << 20).ToArray());
         var queue = EventQueue.Open(EventsPath, _log);
         Assert.Equal(0, queue.UnsentCount);
+        Assert.Equal(0, new FileInfo(EventsPath).Length);
 
         new JsonLinesAnalyticsClient(queue, _log, _time).LogEvent("Level_Win", "Level", 1);
 
         var line = Assert.Single(File.ReadAllLines(EventsPath));
         Assert.Matches(LinePattern(), line);
         Assert.Equal(1, queue.UnsentCount);
-        Assert.Contains("the 1 oldest were dropped", Assert.Single(_log.Lines).Text);
+        Assert.Contains($"no whole event in its oldest {3 << 20} bytes; those were dropped", Assert.Single(_log.Lines).Text);
     }
 
     [Fact]

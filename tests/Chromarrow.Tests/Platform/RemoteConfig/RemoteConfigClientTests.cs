@@ -102,6 +102,38 @@ public sealed class RemoteConfigClientTests : IDisposable
     }
 
     [Fact]
+    public async Task A_redirect_is_followed_on_the_sources_own_origin_only_and_the_failure_names_neither_key_nor_password()
+    {
+        using var elsewhere = new LoopbackHttpServer(_ => new HttpReply(200, Document, new Dictionary<string, string> { ["ETag"] = "\"theirs\"" }));
+        using var server = new LoopbackHttpServer(request => request.Target.StartsWith("/config", StringComparison.Ordinal)
+            ? new HttpReply(302, Headers: new Dictionary<string, string> { ["Location"] = "/moved" })
+            : new HttpReply(301, Headers: new Dictionary<string, string> { ["Location"] = new Uri(elsewhere.Address, "stolen?key=theirs").ToString() }));
+        var client = Client($"http://player:hunter2@127.0.0.1:{server.Address.Port}/config?key=s3cret");
+
+        var failure = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => client.FetchAsync(TimeSpan.Zero));
+
+        Assert.Equal(["/config?key=s3cret", "/moved"], server.Requests.Select(request => request.Target));
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(
+            $"HTTP 301 from http://127.0.0.1:{server.Address.Port}/config: a redirect to '{new Uri(elsewhere.Address, "stolen")}' that is not followed, off the source's own address",
+            failure.Message);
+    }
+
+    [Fact]
+    public async Task A_throttle_stored_under_a_clock_far_ahead_holds_a_day_at_most()
+    {
+        var source = Path.Combine(_folder.FullName, "remote.json");
+        File.WriteAllText(source, Document);
+        File.WriteAllText(Path.Combine(_folder.FullName, RemoteConfigClient.FetchRecordFileName), """{"fetches": [], "throttledUntil": "2125-01-01T00:00:00.0000000Z"}""");
+
+        var refused = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => Client(source).FetchAsync(TimeSpan.Zero));
+        Assert.Equal(FetchFailureReason.Throttled, refused.Reason);
+        _time.Advance(RemoteConfigClient.LongestRetryAfter);
+
+        await Client(source).FetchAsync(TimeSpan.Zero);
+    }
+
+    [Fact]
     public async Task Five_fetches_an_hour_are_counted_across_runs()
     {
         var source = Path.Combine(_folder.FullName, "remote.json");
