@@ -70,7 +70,7 @@ internal readonly record struct WindowState(ScreenArea Area, bool Fullscreen)
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Window state could not be written to '{path}': {exception.Message}");
+            WriteProblems.Of(log).Failed(path, exception, "the window opens at its default place next time");
         }
     }
 

@@ -24,11 +24,14 @@ public static class InPlaceFile
     private const int AccessDenied = 13;
     private const int NotPermitted = 1;
 
+    // Each write reaches the file at once, so a write a full disk refused is not tried again when the file is closed.
+    private const int Unbuffered = 0;
+
     // The one flag whose value differs between the Linux architectures .NET runs on.
     private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     /// <summary>
-    /// Opens <paramref name="path"/>, creating it when missing; with <paramref name="exclusive"/> it also takes an exclusive
+    /// Opens <paramref name="path"/>, unbuffered, creating it when missing; with <paramref name="exclusive"/> it also takes an exclusive
     /// lock on it, failing at once with an <see cref="IOException"/> of HResult 11 when another process holds one.
     /// </summary>
     /// <exception cref="NotRegularFileException">The name holds a link or something other than a regular file.</exception>
@@ -74,7 +77,7 @@ public static class InPlaceFile
             handle.Dispose();
             throw new IOException(Marshal.GetPInvokeErrorMessage(error), error == WouldBlock ? WouldBlock : error);
         }
-        return new FileStream(handle, access);
+        return new FileStream(handle, access, Unbuffered);
     }
 
     private static FileStream OpenByName(string path, FileAccess access, bool exclusive)
@@ -85,7 +88,7 @@ public static class InPlaceFile
             throw NotRegular("a symbolic link");
         }
         var share = exclusive ? FileShare.None : FileShare.ReadWrite | FileShare.Delete;
-        return new FileStream(path, access == FileAccess.Read ? FileMode.Open : FileMode.OpenOrCreate, access, share);
+        return new FileStream(path, access == FileAccess.Read ? FileMode.Open : FileMode.OpenOrCreate, access, share, Unbuffered);
     }
 
     private static NotRegularFileException NotRegular(string kind) => new(kind == "a symbolic link"

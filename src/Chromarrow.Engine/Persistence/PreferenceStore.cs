@@ -212,10 +212,12 @@ public sealed class PreferenceStore
         try
         {
             AtomicFile.Write(_path, stream => JsonSerializer.Serialize(stream, _values, PreferenceJson.Default.DictionaryStringInt32));
+            WriteProblems.Of(_log).Succeeded(_path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be written to '{_path}': {exception.Message}");
+            // Every write holds every value, so the next one that goes through saves all that this one could not.
+            WriteProblems.Of(_log).Failed(_path, exception, "the progress and settings are kept for this run");
         }
     }
 }

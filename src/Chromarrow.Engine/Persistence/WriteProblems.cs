@@ -25,10 +25,13 @@ public sealed class WriteProblems
     public static WriteProblems Of(LogBook log) => ByLog.GetValue(log, static book => new WriteProblems(book));
 
     /// <summary>Reports that <paramref name="path"/> could not be written because of <paramref name="exception"/>; <paramref name="consequence"/> says what that costs.</summary>
-    public void Failed(string path, Exception exception, string consequence)
+    public void Failed(string path, Exception exception, string consequence) => Failed(path, exception.Message, consequence);
+
+    /// <summary>Reports that <paramref name="path"/> could not be written for <paramref name="reason"/>; <paramref name="consequence"/> says what that costs.</summary>
+    public void Failed(string path, string reason, string consequence)
     {
         Volatile.Write(ref _failing, 1);
-        var reason = exception.Message.ReplaceLineEndings(" ");
+        reason = reason.ReplaceLineEndings(" ");
         if (Interlocked.Exchange(ref _warned, 1) == 0)
         {
             _log.Warning($"'{path}' could not be written ({reason}): {consequence}. The game plays on and saves at the next write "

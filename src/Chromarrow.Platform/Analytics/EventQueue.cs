@@ -36,7 +36,6 @@ public sealed class EventQueue
     private int _generation;
     private string? _lastSentId;
     private bool _brokenLineReported;
-    private bool _positionProblemReported;
 
     private EventQueue(string path, LogBook log)
     {
@@ -376,11 +375,7 @@ public sealed class EventQueue
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                if (!_positionProblemReported)
-                {
-                    _positionProblemReported = true;
-                    _log.Warning($"The delivery position could not be written to '{PositionPath}' ({exception.Message}); a restart may deliver events again.");
-                }
+                WriteProblems.Of(_log).Failed(PositionPath, exception, "a restart may deliver events again");
             }
         }
     }

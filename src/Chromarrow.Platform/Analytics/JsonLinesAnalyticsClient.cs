@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
 
 namespace Chromarrow.Platform.Analytics;
 
@@ -24,7 +25,7 @@ public sealed class JsonLinesAnalyticsClient(EventQueue queue, LogBook log, Time
             new Dictionary<string, int> { [parameterName] = value });
         if (!queue.Append(JsonSerializer.Serialize(record, PlatformJson.Default.AnalyticsEvent), out var problem))
         {
-            log.Warning($"Analytics event '{name}' could not be written to '{queue.FilePath}': {problem}");
+            WriteProblems.Of(log).Failed(queue.FilePath, problem, $"the analytics event '{name}' is not kept");
         }
     }
 }

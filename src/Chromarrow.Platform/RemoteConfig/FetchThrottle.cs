@@ -112,7 +112,7 @@ public sealed class FetchThrottle
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The record of remote configuration fetches could not be written to '{_path}': {exception.Message}");
+            WriteProblems.Of(_log).Failed(_path, exception, "the count of remote configuration fetches holds for this run only");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
 
 namespace Chromarrow.Platform.RemoteConfig;
 
@@ -241,7 +242,7 @@ public sealed class RemoteConfigClient : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The active remote configuration could not be written to '{_activePath}' ({exception.Message}); it holds for this run only.");
+            WriteProblems.Of(_log).Failed(_activePath, exception, "the active remote configuration holds for this run only");
         }
     }
 }

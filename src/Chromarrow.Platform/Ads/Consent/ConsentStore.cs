@@ -56,7 +56,7 @@ public sealed class ConsentStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Consent file '{_path}' could not be written ({exception.Message}); the answer holds until the game closes.");
+            WriteProblems.Of(_log).Failed(_path, exception, "the consent answer holds until the game closes");
         }
     }
 
