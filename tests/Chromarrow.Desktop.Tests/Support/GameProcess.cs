@@ -78,7 +78,32 @@ public static class GameProcess
         }
     }
 
-    private static async Task<ProcessResult> RunAsync(ProcessStartInfo start, IReadOnlyDictionary<string, string?>? environment)
+    /// <summary>Runs the game with <paramref name="args"/>, letting <paramref name="act"/> work on the running process, then waits for its end.</summary>
+    public static Task<ProcessResult> RunActingAsync(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment, Func<Process, Task> act)
+    {
+        var start = new ProcessStartInfo(DotnetHost);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chromarrow.dll"));
+        AddAll(start, args);
+        return RunAsync(start, environment, act);
+    }
+
+    /// <summary>Waits, within the patience of a run, until <paramref name="condition"/> holds; false when <paramref name="process"/> ended first.</summary>
+    public static async Task<bool> UntilAsync(Process process, Func<bool> condition)
+    {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(TestContext.Current.CancellationToken);
+        patience.CancelAfter(Patience);
+        while (!condition())
+        {
+            if (process.HasExited)
+            {
+                return false;
+            }
+            await Task.Delay(50, patience.Token);
+        }
+        return true;
+    }
+
+    private static async Task<ProcessResult> RunAsync(ProcessStartInfo start, IReadOnlyDictionary<string, string?>? environment, Func<Process, Task>? act = null)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -95,6 +120,10 @@ public static class GameProcess
         patience.CancelAfter(Patience);
         try
         {
+            if (act != null)
+            {
+                await act(process);
+            }
             await process.WaitForExitAsync(patience.Token);
         }
         catch (OperationCanceledException)
