@@ -46,10 +46,7 @@ public sealed class UnwritableDataTests(VirtualDisplay display) : IClassFixture<
     public async Task A_disk_full_all_along_is_one_line_and_the_game_plays_on_to_its_end()
     {
         display.SkipWithoutServer();
-        Directory.CreateDirectory(DataDirectory);
-        _mounts.Small(DataDirectory, 512);
-        File.WriteAllText(Path.Combine(DataDirectory, "prefs.json"), Progress);
-        Fill(Path.Combine(DataDirectory, "filler"));
+        FullDisk();
 
         var result = await GameProcess.RunAsync(["--autoplay", "--frames", Frames, "--data-dir", DataDirectory], Display);
 
@@ -63,11 +60,7 @@ public sealed class UnwritableDataTests(VirtualDisplay display) : IClassFixture<
     public async Task A_full_disk_is_one_line_and_the_first_write_after_room_is_made_saves_the_progress()
     {
         display.SkipWithoutServer();
-        Directory.CreateDirectory(DataDirectory);
-        _mounts.Small(DataDirectory, 512);
-        File.WriteAllText(Path.Combine(DataDirectory, "prefs.json"), Progress);
-        var filler = Path.Combine(DataDirectory, "filler");
-        Fill(filler);
+        var filler = FullDisk();
 
         // Room is made once a save of the progress has met the full disk: the next save must then hold it all.
         using var saves = new FileSystemWatcher(DataDirectory, "prefs.json.tmp") { EnableRaisingEvents = true };
@@ -87,6 +80,17 @@ public sealed class UnwritableDataTests(VirtualDisplay display) : IClassFixture<
         Assert.DoesNotContain(result.ErrorLines, line => line.Contains("internal error"));
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDirectory, "prefs.json")));
         Assert.True(prefs.RootElement.GetProperty("CurrentLevelNumber").GetInt32() > 4, result.ToString());
+    }
+
+    /// <summary>The data directory on a small file system holding the progress, then filled up; the file that fills it.</summary>
+    private string FullDisk()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        _mounts.Small(DataDirectory, 512);
+        File.WriteAllText(Path.Combine(DataDirectory, "prefs.json"), Progress);
+        var filler = Path.Combine(DataDirectory, "filler");
+        Fill(filler);
+        return filler;
     }
 
     // Writes until the file system refuses, leaving it full.

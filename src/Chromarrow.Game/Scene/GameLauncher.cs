@@ -10,6 +10,7 @@ using Chromarrow.Platform.Ads.Consent;
 using Chromarrow.Platform.Ads.Simulation;
 using Chromarrow.Platform.Analytics;
 using Chromarrow.Platform.RemoteConfig;
+using Chromarrow.Platform.Web;
 
 namespace Chromarrow.Game.Scene;
 

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using Chromarrow.Platform.Web;
 
 namespace Chromarrow.Platform.Analytics;
 
@@ -46,7 +47,7 @@ internal sealed class CollectorPost : IDisposable
                 return (CollectorAnswer.Delivered, "");
             }
             var next = response.Headers.Location is { } location ? new Uri(target, location) : null;
-            if (status is 307 or 308 && next != null && SameOrigin(next, _collector) && hop < MostRedirects)
+            if (status is 307 or 308 && next != null && Origin.Same(next, _collector) && hop < MostRedirects)
             {
                 target = next;
                 continue;
@@ -66,9 +67,6 @@ internal sealed class CollectorPost : IDisposable
     private static string Describe(int status, Uri? next) => status is >= 300 and < 400
         ? $"HTTP {status}, a redirect to '{(next == null ? "nowhere" : LoggedAddress.Of(next))}' that is not followed: events go by POST to the collector's own address only"
         : $"HTTP {status}";
-
-    private static bool SameOrigin(Uri one, Uri other) =>
-        one.Scheme == other.Scheme && string.Equals(one.IdnHost, other.IdnHost, StringComparison.OrdinalIgnoreCase) && one.Port == other.Port;
 
     private static Uri WithoutUserInfo(Uri address) => new UriBuilder(address) { UserName = "", Password = "" }.Uri;
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Chromarrow.Engine.Logging;
+using Chromarrow.Platform.Web;
 
 namespace Chromarrow.Platform.Analytics;
 

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
-using Chromarrow.Platform.Analytics;
+using Chromarrow.Platform.Web;
 
 namespace Chromarrow.Platform.RemoteConfig;
 
@@ -51,7 +51,7 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource, IDisposable
                 var next = response.Headers.Location is { } location ? new Uri(target, location) : null;
                 if ((int)response.StatusCode is >= 300 and < 400 and not 304)
                 {
-                    if (next == null || !SameOrigin(next) || hop >= MostRedirects)
+                    if (next == null || !Origin.Same(next, Address) || hop >= MostRedirects)
                     {
                         return SourceResponse.Failed($"HTTP {(int)response.StatusCode} from {Shown}: a redirect to '{(next == null ? "nowhere" : LoggedAddress.Of(next))}' that is not followed, off the source's own address");
                     }
@@ -76,9 +76,6 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource, IDisposable
             return SourceResponse.Failed($"{Shown}: {NetworkFailure.Cause(exception, _http.Timeout)}");
         }
     }
-
-    private bool SameOrigin(Uri other) =>
-        other.Scheme == Address.Scheme && string.Equals(other.IdnHost, Address.IdnHost, StringComparison.OrdinalIgnoreCase) && other.Port == Address.Port;
 
     /// <inheritdoc/>
     public void Dispose() => _http.Dispose();

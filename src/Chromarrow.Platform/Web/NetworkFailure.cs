@@ -1,7 +1,7 @@
 using System.Net.Http;
 using System.Security.Authentication;
 
-namespace Chromarrow.Platform.Analytics;
+namespace Chromarrow.Platform.Web;
 
 /// <summary>Why a request to an outside service failed, in a few words: no answer in time, a certificate refused, the host unknown...</summary>
 public static class NetworkFailure

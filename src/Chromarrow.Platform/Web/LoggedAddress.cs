@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Chromarrow.Platform.Analytics;
+namespace Chromarrow.Platform.Web;
 
 /// <summary>An address as the log may show it: no user name, password, query or fragment, where keys and tokens hide.</summary>
 public static partial class LoggedAddress
