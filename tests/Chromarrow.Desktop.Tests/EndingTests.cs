@@ -21,6 +21,12 @@ public sealed partial class EndingTests(VirtualDisplay display) : IClassFixture<
         {
             Assert.Skip("the signals are those of Linux");
         }
+        if (IsIgnoredHere(signal))
+        {
+            // A job started in the background ignores SIGINT, one under nohup SIGHUP, and passes that on; the game then
+            // leaves it ignored, as every program does.
+            Assert.Skip($"this test run ignores {name} (a background job or nohup), so the game it starts ignores it too");
+        }
 
         var result = await GameProcess.RunActingAsync(
             ["--frames", "1000000", "--data-dir", _folder.FullName],
@@ -60,6 +66,14 @@ public sealed partial class EndingTests(VirtualDisplay display) : IClassFixture<
 
     // The scene is loaded and its frames run once the ad networks have started.
     private bool IsPlaying() => File.Exists(LogPath) && ReadShared(LogPath).Contains("IronSource integration");
+
+    // The set of ignored signals, a hexadecimal mask in which bit n - 1 stands for signal n.
+    private static bool IsIgnoredHere(int signal)
+    {
+        var line = File.ReadLines("/proc/self/status").First(entry => entry.StartsWith("SigIgn:", StringComparison.Ordinal));
+        var mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+        return (mask & (1UL << (signal - 1))) != 0;
+    }
 
     private static string ReadShared(string path)
     {
