@@ -1,5 +1,12 @@
 using Chromarrow.Bench;
 
+// "hard-levels DIR [COUNT] [SEED]" writes a database of levels that push the solver, for the level tool to be timed on.
+if (args is ["hard-levels", var folder, ..])
+{
+    HardLevelSet.Write(folder, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 4, args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 1, Console.Out);
+    return;
+}
+
 // "solver" runs the level tool's benchmarks alone.
 if (args is ["solver"])
 {

@@ -11,4 +11,7 @@ internal static class ExitCodes
 
     /// <summary>A bad argument, an out-of-range number, or a file that cannot be read or written.</summary>
     public const int BadInput = 2;
+
+    /// <summary>The solver's budget ran out on a level before it knew whether the level can be won.</summary>
+    public const int Undecided = 3;
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
@@ -13,18 +14,22 @@ internal static class ValidateCommand
     /// <summary>The command.</summary>
     public static Command Create(ToolRunner runner)
     {
-        var command = new Command("validate", "checks that every level loads, keeps the rules and can be won, and, where the database stores difficulty figures, that they are current and the curve keeps its rules; one line per problem");
-        runner.SetAction(command, (context, _) => Run(context));
+        var budget = new BudgetOptions(SolverBudget.Default);
+        var command = new Command("validate", "checks that every level loads, keeps the rules and can be won, and, where the database stores difficulty figures, that they are current and the curve keeps its rules; one line per problem; exits 3 when the solver's budget leaves a level undecided and nothing else is wrong");
+        budget.AddTo(command);
+        runner.SetAction(command, (context, result) => Run(context, budget.Read(result)));
         return command;
     }
 
-    private static int Run(ToolContext context)
+    private static int Run(ToolContext context, SolverBudget budget)
     {
         var database = context.Database();
         var entries = DatabaseEntry.LoadAll(database);
         var notes = database.Notes();
         // Each level is solved on a core of its own; the problems keep the play order.
-        var problems = Partitioner.Create(entries.ToList(), loadBalance: true).AsParallel().AsOrdered().Select(Problem).OfType<string>().ToList();
+        var verdicts = Partitioner.Create(entries.ToList(), loadBalance: true).AsParallel().AsOrdered().Select(entry => Verdict(entry, budget)).ToList();
+        var problems = verdicts.Select(verdict => verdict.Problem).OfType<string>().ToList();
+        var undecided = verdicts.Count(verdict => verdict.Verdict == SolverVerdict.Undecided);
         var curved = notes.Measures.Count > 0;
         if (curved)
         {
@@ -34,20 +39,33 @@ internal static class ValidateCommand
         {
             context.Error.WriteLine(problem);
         }
-        if (problems.Count > 0)
+        if (problems.Count > undecided)
         {
             return ExitCodes.Failed;
+        }
+        if (undecided > 0)
+        {
+            return ExitCodes.Undecided;
         }
         context.Out.WriteLine($"{entries.Count} levels: each loads, keeps the rules and can be won{(curved ? "; the difficulty curve keeps its rules" : "")}");
         return ExitCodes.Success;
     }
 
-    private static string? Problem(DatabaseEntry entry) => entry.Level switch
+    // What the solver found of the entry, and what is wrong with it, if anything.
+    private static (SolverVerdict? Verdict, string? Problem) Verdict(DatabaseEntry entry, SolverBudget budget)
     {
-        null => entry.Fault,
-        var level when LevelSolver.Solve(level) == null => $"{entry.FileName} (level {entry.Number}): cannot be won: no order of drops fills every free cell",
-        _ => null,
-    };
+        if (entry.Level is not { } level)
+        {
+            return (null, entry.Fault);
+        }
+        var (verdict, _) = LevelSolver.Solve(level, budget);
+        return (verdict, verdict switch
+        {
+            SolverVerdict.CannotBeWon => $"{entry.FileName} (level {entry.Number}): cannot be won: no order of drops fills every free cell",
+            SolverVerdict.Undecided => $"{entry.FileName} (level {entry.Number}): {LevelSolver.Undecided(budget)}",
+            _ => null,
+        });
+    }
 
     // The curve is read from the stored figures, so it is only judged once every one of them is current.
     private static IEnumerable<string> CurveProblems(IReadOnlyList<DatabaseEntry> entries, DifficultyNotes notes)

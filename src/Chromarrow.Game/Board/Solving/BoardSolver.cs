@@ -9,10 +9,26 @@ public static class BoardSolver
     public static IReadOnlyList<BoardMove>? Solve(Level level) => Solve(new BoardModel(level));
 
     /// <summary>Drops that win from <paramref name="board"/> as it stands, or null when none does.</summary>
-    public static IReadOnlyList<BoardMove>? Solve(BoardModel board)
+    /// <remarks>The search has no bound but its memory: see <see cref="Solve(BoardModel, SolverBudget)"/> for one that gives up.</remarks>
+    public static IReadOnlyList<BoardMove>? Solve(BoardModel board) => Solve(board, SolverBudget.Unbounded).Solution;
+
+    /// <summary>Whether <paramref name="level"/> can be won from its start, found within <paramref name="budget"/>, with the drops that win it.</summary>
+    public static SolverOutcome Solve(Level level, SolverBudget budget) => Solve(new BoardModel(level), budget);
+
+    /// <summary>Whether some order of drops wins from <paramref name="board"/> as it stands, found within <paramref name="budget"/>, with the drops that win.</summary>
+    public static SolverOutcome Solve(BoardModel board, SolverBudget budget)
     {
-        var compiled = CompiledBoard.Of(board);
-        return compiled.Search.Line(compiled.Start) is { } line ? compiled.MovesOf(line) : null;
+        var compiled = CompiledBoard.Of(board, budget);
+        try
+        {
+            return compiled.Search.Line(compiled.Start) is { } line
+                ? new SolverOutcome(SolverVerdict.Winnable, compiled.MovesOf(line), compiled.Meter.Nodes)
+                : new SolverOutcome(SolverVerdict.CannotBeWon, null, compiled.Meter.Nodes);
+        }
+        catch (Exception exception) when (BudgetSpentException.IsSpent(exception))
+        {
+            return new SolverOutcome(SolverVerdict.Undecided, null, compiled.Meter.Nodes);
+        }
     }
 
     /// <summary>Every drop allowed on <paramref name="board"/>, one tray cube per pattern (cubes of one pattern play alike).</summary>

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>The cascades of drops on one board, worked out once for each drop and set of standing board arrow cubes.</summary>
@@ -9,9 +7,10 @@ namespace Chromarrow.Game.Board.Solving;
 /// order of <see cref="SpreadCascade"/>, since when a cube fires decides where later arms stop. Safe to use from many
 /// threads at once.
 /// </remarks>
-internal sealed class CascadeTable(BoardLayout layout)
+internal sealed class CascadeTable(BoardLayout layout, SolverBudget? budget = null)
 {
-    private readonly ConcurrentDictionary<(int Pattern, int Cell, CellSet Standing), Cascade> _chains = [];
+    // A quarter of the memory: the searches ask for cascades far more often than they make new ones.
+    private readonly MemoTable<(int Pattern, int Cell, CellSet Standing), Cascade> _chains = new(budget ?? SolverBudget.Unbounded, 0.25);
 
     /// <summary>The cascade of <paramref name="pattern"/> dropped on <paramref name="cell"/> while the board arrow cubes <paramref name="standing"/> stand.</summary>
     public Cascade Of(int pattern, int cell, CellSet standing)
@@ -22,10 +21,10 @@ internal sealed class CascadeTable(BoardLayout layout)
             return new Cascade(reach, CellSet.None, 0);
         }
         var key = (pattern, cell, standing);
-        if (!_chains.TryGetValue(key, out var cascade))
+        if (!_chains.TryGet(key, out var cascade))
         {
             cascade = new ChainRun(layout, standing).Spread(pattern, cell);
-            _chains.TryAdd(key, cascade);
+            _chains.Set(key, cascade);
         }
         return cascade;
     }

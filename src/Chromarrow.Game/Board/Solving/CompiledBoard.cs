@@ -6,7 +6,7 @@ internal sealed class CompiledBoard
 {
     private readonly BoardModel _board;
 
-    private CompiledBoard(BoardModel board)
+    private CompiledBoard(BoardModel board, SolverBudget budget)
     {
         _board = board;
         var grid = board.Grid;
@@ -24,8 +24,9 @@ internal sealed class CompiledBoard
             }
         }
         Start = new SearchState(empty, standing, TrayLeft(board));
-        Cascades = new CascadeTable(Layout);
-        Search = new WinSearch(Cascades, new PlanSearch(Layout, Cascades, new CoverBounds(Layout)));
+        Cascades = new CascadeTable(Layout, budget);
+        Meter = new SearchMeter(budget);
+        Search = new WinSearch(Cascades, new PlanSearch(Layout, Cascades, new CoverBounds(Layout), Meter), budget);
         RandomPlay = new RandomPlayouts(Cascades);
     }
 
@@ -34,6 +35,9 @@ internal sealed class CompiledBoard
 
     /// <summary>The cascades of drops on it.</summary>
     public CascadeTable Cascades { get; }
+
+    /// <summary>What the searches on this board have spent of its budget, counted from when it was compiled.</summary>
+    public SearchMeter Meter { get; }
 
     /// <summary>The search, whose memory serves every question asked of this board.</summary>
     public WinSearch Search { get; }
@@ -44,8 +48,8 @@ internal sealed class CompiledBoard
     /// <summary>The board as it stands.</summary>
     public SearchState Start { get; }
 
-    /// <summary>The compiled form of <paramref name="board"/> as it stands now.</summary>
-    public static CompiledBoard Of(BoardModel board) => new(board);
+    /// <summary>The compiled form of <paramref name="board"/> as it stands now, its searches bounded by <paramref name="budget"/> (by default no bound but the memory), counted from now.</summary>
+    public static CompiledBoard Of(BoardModel board, SolverBudget? budget = null) => new(board, budget ?? SolverBudget.Unbounded);
 
     /// <summary>The drops of <paramref name="line"/> as board moves, each taking the first cube of its pattern not yet used.</summary>
     public IReadOnlyList<BoardMove> MovesOf(IEnumerable<SearchDrop> line)

@@ -16,6 +16,7 @@ internal sealed class CoverRun
 
     private readonly BoardLayout _layout;
     private readonly RelaxedCover _relaxed;
+    private readonly SearchMeter _meter;
     private readonly CellSet _neverFired;
     private readonly CellSet _empty;
     private readonly CellSet[] _fired;
@@ -35,10 +36,11 @@ internal sealed class CoverRun
     private int _count;
 
     /// <summary>A run from the free cells <paramref name="empty"/>, with the drops <paramref name="firing"/> made in this order among themselves, leaving <paramref name="neverFired"/> standing.</summary>
-    public CoverRun(BoardLayout layout, RelaxedCover relaxed, CellSet empty, IReadOnlyList<FiringDrop> firing, CellSet neverFired)
+    public CoverRun(BoardLayout layout, RelaxedCover relaxed, CellSet empty, IReadOnlyList<FiringDrop> firing, CellSet neverFired, SearchMeter meter)
     {
         _layout = layout;
         _relaxed = relaxed;
+        _meter = meter;
         _neverFired = neverFired;
         _empty = empty;
         _fired = [.. firing.Select(drop => drop.Cascade.Fired)];
@@ -78,6 +80,7 @@ internal sealed class CoverRun
 
     private bool Search(CellSet uncovered, ulong tray)
     {
+        _meter.Tick();
         var left = new SearchState(CellSet.None, CellSet.None, tray);
         if (left.CubesLeft == 0)
         {

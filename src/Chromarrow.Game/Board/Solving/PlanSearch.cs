@@ -8,9 +8,13 @@ namespace Chromarrow.Game.Board.Solving;
 /// Before each step the looser covers of <see cref="CoverBounds"/> and <see cref="RelaxedCover"/> may prove the whole
 /// branch lost at once.
 /// </remarks>
-internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, CoverBounds bounds)
+internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, CoverBounds bounds, SearchMeter? meter = null)
 {
-    private readonly RelaxedCover _relaxed = new(layout);
+    private readonly SearchMeter _meter = meter ?? SearchMeter.Unbounded;
+    private readonly RelaxedCover _relaxed = new(layout, meter);
+
+    /// <summary>The meter every search of this board counts its nodes on.</summary>
+    public SearchMeter Meter => _meter;
 
     /// <summary>Drops, as pattern and cell index, that win from <paramref name="state"/> in this order; null when none do.</summary>
     public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) => Extend(state.Empty, state, state.Empty, [], null);
@@ -52,6 +56,7 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
         {
             return null;
         }
+        _meter.Tick();
         if (state.CubesLeft == 0)
         {
             return state.Empty.IsEmpty ? [.. firing.Select(drop => (drop.Pattern, drop.Cell))] : null;
@@ -90,7 +95,7 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
     // The drops that set off cubes are chosen: the others must cover the rest.
     private IReadOnlyList<(int Pattern, int Cell)>? Quietly(CellSet empty, SearchState state, CellSet open, List<FiringDrop> firing) =>
         _relaxed.MayCoverQuietly(state.Tray, open, state.Empty, state.Standing)
-            ? new CoverRun(layout, _relaxed, empty, firing, state.Standing).Solve(state.Empty, state.Tray)
+            ? new CoverRun(layout, _relaxed, empty, firing, state.Standing, _meter).Solve(state.Empty, state.Tray)
             : null;
 
     // The plan that won a race of branches searched side by side; the others stop once it is found.

@@ -13,17 +13,20 @@ namespace Chromarrow.Game.Board.Solving;
 /// other drop of their pattern holds whole, and <see cref="RelaxedCoverRun"/> searches those. Most lost states fail here
 /// before any order of firing is tried.
 /// </remarks>
-internal sealed class RelaxedCover(BoardLayout layout)
+internal sealed class RelaxedCover(BoardLayout layout, SearchMeter? meter = null)
 {
+    private readonly SearchMeter _meter = meter ?? SearchMeter.Unbounded;
+
     // The same cover is often asked about again, from the other drops tried in one state and the states they lead to.
-    private readonly ConcurrentDictionary<Question, bool> _answers = [];
+    private readonly MemoTable<Question, bool> _answers = new((meter ?? SearchMeter.Unbounded).Budget, 0.375);
 
     // Questions being answered now. Threads deciding sibling drops reach the same states side by side, each asking
     // what another is already working out: they wait for its answer instead of repeating its search.
     private readonly ConcurrentDictionary<Question, Task<bool>> _asking = [];
 
     // The number each way of making fills goes by among the failed nodes shared by every question's search.
-    private readonly ConcurrentDictionary<(Credit Credit, CellSet Standing), int> _fillsNumbers = [];
+    // Once forgotten, a way gets a new number: the failed nodes kept under the old one are no longer found, which only costs searching them again.
+    private readonly MemoTable<(Credit Credit, CellSet Standing), int> _fillsNumbers = new((meter ?? SearchMeter.Unbounded).Budget, 0.125);
 
     // How a drop's fill is credited: its arms alone, with the furthest reach of the standing cubes they could set
     // off, or its arms only when they meet no standing cube.
@@ -46,7 +49,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
 
     private bool MayCover(in Question question)
     {
-        if (_answers.TryGetValue(question, out var answer))
+        if (_answers.TryGet(question, out var answer))
         {
             return answer;
         }
@@ -59,7 +62,7 @@ internal sealed class RelaxedCover(BoardLayout layout)
         try
         {
             answer = Answer(question);
-            _answers.TryAdd(question, answer);
+            _answers.Set(question, answer);
             mine.SetResult(answer);
             return answer;
         }
@@ -90,21 +93,31 @@ internal sealed class RelaxedCover(BoardLayout layout)
         // The drops kept are all the search looks at, and they are those the cells they stand on alone give: a
         // question whose other open cells differ is the same question.
         var same = question with { Open = CellsOf(drops.AsSpan(0, kept)) };
-        if (same != question && _answers.TryGetValue(same, out var known))
+        if (same != question && _answers.TryGet(same, out var known))
         {
             ArrayPool<CoverDrop>.Shared.Return(drops);
             return known;
         }
         bool answer;
-        var fills = _fillsNumbers.GetOrAdd((question.Credit, question.Standing), static _ => FailedCoverNodes.NewFillsNumber());
-        using (var run = new RelaxedCoverRun(layout.CellCount, drops.AsSpan(0, kept), new(FailedCoverNodes.Shared, fills, question.Open, same.Open)))
+        using (var run = new RelaxedCoverRun(layout.CellCount, drops.AsSpan(0, kept), new(FailedCoverNodes.Shared, FillsNumber(question), question.Open, same.Open), _meter))
         {
             // The run has laid the drops out in arrays of its own.
             ArrayPool<CoverDrop>.Shared.Return(drops);
             answer = run.MayCover(question.Targets, question.Tray);
         }
-        _answers.TryAdd(same, answer);
+        _answers.Set(same, answer);
         return answer;
+    }
+
+    private int FillsNumber(in Question question)
+    {
+        var way = (question.Credit, question.Standing);
+        if (!_fillsNumbers.TryGet(way, out var number))
+        {
+            number = FailedCoverNodes.NewFillsNumber();
+            _fillsNumbers.Set(way, number);
+        }
+        return number;
     }
 
     private static CellSet CellsOf(ReadOnlySpan<CoverDrop> drops)

@@ -40,12 +40,15 @@ internal sealed class RelaxedCoverRun : IDisposable
     private readonly int[] _options;
     private readonly int[] _best;
 
-    // A set for each thread, lent to one run at a time: many runs are made, and growing a set afresh for each costs more.
+    // A table for each thread, lent to one run at a time: many runs are made, and making a table afresh for each costs more.
     [ThreadStatic]
-    private static HashSet<(CellSet Uncovered, ulong Tray)>? t_spareFailed;
+    private static RunFailures? t_spareFailed;
 
     // Nodes that failed, by the cells they left uncovered and the cubes they had left: see Search.
-    private readonly HashSet<(CellSet Uncovered, ulong Tray)> _failed;
+    private readonly RunFailures _failed;
+
+    private readonly SearchMeter _meter;
+    private int _unspent;
 
     // Where the failed nodes of the other questions about the board are looked up, and this run's kept.
     private readonly Sharing _shared;
@@ -56,9 +59,10 @@ internal sealed class RelaxedCoverRun : IDisposable
 
     /// <summary>A run over <paramref name="drops"/>, those <see cref="KeepUndominated"/> has left, on a board of <paramref name="cellCount"/> cells, looking up and keeping its failed nodes as <paramref name="shared"/> says.</summary>
     /// <remarks>It is made for nearly every state the solver decides, so the lists are laid out flat, counted first, in arrays lent by the shared pools rather than made afresh each time.</remarks>
-    public RelaxedCoverRun(int cellCount, ReadOnlySpan<CoverDrop> drops, Sharing shared)
+    public RelaxedCoverRun(int cellCount, ReadOnlySpan<CoverDrop> drops, Sharing shared, SearchMeter meter)
     {
         _shared = shared;
+        _meter = meter;
         _count = drops.Length;
         _patterns = Rent<int>(_count);
         _cells = Rent<int>(_count);
@@ -67,8 +71,9 @@ internal sealed class RelaxedCoverRun : IDisposable
         _excluded = Rent<bool>(_count);
         _excluded.AsSpan(0, _count).Clear();
         _tried = Rent<int>(_count);
-        _failed = t_spareFailed ?? [];
+        _failed = t_spareFailed ?? new RunFailures();
         t_spareFailed = null;
+        _failed.Start();
         _best = Rent<int>(SearchState.MaxCubes);
         _options = Rent<int>(cellCount * BoardLayout.PatternCount);
         _options.AsSpan(0, cellCount * BoardLayout.PatternCount).Clear();
@@ -89,7 +94,7 @@ internal sealed class RelaxedCoverRun : IDisposable
     /// <summary>Gives the arrays back to the pools and the set of failed nodes back to the thread.</summary>
     public void Dispose()
     {
-        _failed.Clear();
+        _meter.Count(_unspent);
         t_spareFailed = _failed;
         Return(_patterns);
         Return(_cells);
@@ -262,6 +267,11 @@ internal sealed class RelaxedCoverRun : IDisposable
 
     private bool Search(CellSet uncovered, ulong tray)
     {
+        if (++_unspent == SearchMeter.Batch)
+        {
+            _unspent = 0;
+            _meter.Spend(SearchMeter.Batch);
+        }
         var left = new SearchState(CellSet.None, CellSet.None, tray);
         if (uncovered.IsEmpty || left.CubesLeft == 0)
         {
@@ -277,7 +287,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         }
         // Other drops with the same union reach a node that failed before: it fails again. A cover from it would
         // complete one from that node too, which the search, leaving out only drops already ruled out, would have found.
-        if (left.CubesLeft >= FewestCubesRemembered && _failed.Contains((uncovered, tray)))
+        if (left.CubesLeft >= FewestCubesRemembered && _failed.Holds(uncovered, tray))
         {
             return false;
         }
@@ -308,7 +318,7 @@ internal sealed class RelaxedCoverRun : IDisposable
         }
         if (!found && left.CubesLeft >= FewestCubesRemembered)
         {
-            _failed.Add((uncovered, tray));
+            _failed.Add(uncovered, tray);
         }
         if (!found && left.CubesLeft >= FewestCubesShared)
         {

@@ -4,9 +4,9 @@ namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>Decides states by <see cref="PlanSearch"/>, remembering every state it has decided, and walks the drops allowed in one.</summary>
 /// <remarks>Safe to use from many threads at once: <see cref="CanWinAfter"/> decides many states over the machine's cores.</remarks>
-internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
+internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans, SolverBudget? budget = null)
 {
-    private readonly ConcurrentDictionary<SearchState, bool> _known = [];
+    private readonly MemoTable<SearchState, bool> _known = new(budget ?? SolverBudget.Unbounded, 0.25);
 
     /// <summary>Whether some order of drops from <paramref name="state"/> wins.</summary>
     public bool CanWin(SearchState state)
@@ -15,10 +15,10 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
         {
             return state.Empty.IsEmpty && state.CubesLeft == 0;
         }
-        if (!_known.TryGetValue(state, out var wins))
+        if (!_known.TryGet(state, out var wins))
         {
             wins = plans.Solve(state) != null;
-            _known[state] = wins;
+            _known.Set(state, wins);
         }
         return wins;
     }
@@ -53,7 +53,7 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
     private bool CanWinAfter(SearchDrop drop, SiblingLines lines)
     {
         var state = drop.Next;
-        if (state.Empty.IsEmpty || state.CubesLeft == 0 || _known.TryGetValue(state, out var wins))
+        if (state.Empty.IsEmpty || state.CubesLeft == 0 || _known.TryGet(state, out var wins))
         {
             return CanWin(state);
         }
@@ -66,7 +66,7 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans)
             lines.Add(drop, plan);
             wins = true;
         }
-        _known[state] = wins;
+        _known.Set(state, wins);
         return wins;
     }
 
