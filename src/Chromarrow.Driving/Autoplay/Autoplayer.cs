@@ -41,9 +41,15 @@ public sealed class Autoplayer
     private double _pause;
     private Vector2 _pointer;
 
-    /// <summary>An autoplayer taking its solutions from <paramref name="solve"/>, by default the board solver.</summary>
+    /// <summary>An autoplayer taking its solutions from <paramref name="solve"/>, by default the board solver within <see cref="SolveBudget"/>.</summary>
     public Autoplayer(Func<Level, IReadOnlyList<BoardMove>?>? solve = null) =>
-        _solve = solve ?? (level => BoardSolver.Solve(new BoardModel(level)));
+        _solve = solve ?? (level => BoardSolver.Solve(level, SolveBudget).Solution);
+
+    /// <summary>An autoplayer taking its solutions from the board solver within <paramref name="budget"/>; a level the solver leaves undecided is played with plain legal drops.</summary>
+    public Autoplayer(SolverBudget budget) => _solve = level => BoardSolver.Solve(level, budget).Solution;
+
+    /// <summary>What the solver may spend on each level before the autoplayer plays it with plain legal drops: the frames wait for it, so a few seconds.</summary>
+    public static SolverBudget SolveBudget { get; } = SolverBudget.Default with { Time = TimeSpan.FromSeconds(5) };
 
     /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>
     public InputSnapshot NextInput(GameWorld world, double deltaSeconds)
@@ -153,7 +159,7 @@ public sealed class Autoplayer
         return AnyDrop(world, board);
     }
 
-    // Without a plan that fits, any cube on any free cell keeps the level going to its end.
+    // Without a plan that fits (none found within the budget, or none at all), any cube on any free cell keeps the level going to its end.
     private IPointerGesture? AnyDrop(GameWorld world, LevelManager board)
     {
         var cube = LiveBoard.TrayCubes(board).FirstOrDefault();

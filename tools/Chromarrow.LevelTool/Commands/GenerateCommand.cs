@@ -25,7 +25,9 @@ internal static class GenerateCommand
         {
             command.Add(option);
         }
-        runner.SetAction(command, (context, result) => Run(context, options.Read(result)));
+        var budget = new BudgetOptions(GenerationParameters.DefaultBudget);
+        budget.AddTo(command);
+        runner.SetAction(command, (context, result) => Run(context, options.Read(result) with { Budget = budget.Read(result) }));
         return command;
     }
 
@@ -50,10 +52,13 @@ internal static class GenerateCommand
         }
         level.name = Path.GetFileNameWithoutExtension(path);
         LevelsDatabaseWriter.WriteLevel(path, level);
-        var (randomWinRate, difficulty) = LevelAnalyzer.Rate(level, parameters.Seed);
+        var rate = LevelAnalyzer.Rate(level, parameters.Budget, parameters.Seed);
+        var rated = rate is var (randomWinRate, difficulty)
+            ? string.Create(CultureInfo.InvariantCulture, $"random play wins {randomWinRate:P2}, difficulty {difficulty:F1}")
+            : "random play and difficulty undecided within the solver's budget";
         var players = ThinkingPlayers.Measure(level);
         var human = HumanLikePlayer.Play(level, parameters.Seed);
-        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, random play wins {randomWinRate:P2}, difficulty {difficulty:F1}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}, human-like player {human.Chance:P1}{(human.GreedyTrap ? " (a greedy trap)" : "")}"));
+        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, {rated}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}, human-like player {human.Chance:P1}{(human.GreedyTrap ? " (a greedy trap)" : "")}"));
         return request.Add ? AddCommand.Add(context, context.Database(), path, request.At) : ExitCodes.Success;
     }
 
@@ -129,6 +134,8 @@ internal static class GenerateCommand
         bool Add,
         int? At)
     {
+        public SolverBudget Budget { get; init; } = GenerationParameters.DefaultBudget;
+
         public GenerationParameters Parameters()
         {
             var made = new GenerationParameters();
@@ -150,6 +157,7 @@ internal static class GenerateCommand
                 Idea = Idea is { } idea ? IdeaNamed(idea) : made.Idea,
                 Attempts = Attempts ?? made.Attempts,
                 Seed = Seed ?? made.Seed,
+                Budget = Budget,
             };
         }
     }

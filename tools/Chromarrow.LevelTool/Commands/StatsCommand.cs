@@ -17,6 +17,7 @@ internal static class StatsCommand
     public static Command Create(ToolRunner runner)
     {
         var plot = ValueOption.PngFile("--plot", "FILE.png", "draw the chances against the level number in FILE.png");
+        var budget = new BudgetOptions(SolverBudget.Default);
         var command = new Command(
             "stats",
             "per level: board size, free cells, tray cubes, winning first drops, the chance random play wins, the difficulty in bits of luck random play needs, " +
@@ -24,16 +25,17 @@ internal static class StatsCommand
         {
             plot,
         };
-        runner.SetAction(command, (context, result) => Run(context, result.GetValue(plot)));
+        budget.AddTo(command);
+        runner.SetAction(command, (context, result) => Run(context, result.GetValue(plot), budget.Read(result)));
         return command;
     }
 
-    private static int Run(ToolContext context, string? file)
+    private static int Run(ToolContext context, string? file, SolverBudget budget)
     {
         var plot = file is null ? null : context.Resolve(file);
         var database = context.Database();
         var notes = database.Notes();
-        var figures = LevelFigures.MeasureAll(DatabaseEntry.LoadAll(database));
+        var figures = LevelFigures.MeasureAll(DatabaseEntry.LoadAll(database), budget);
         context.Out.WriteLine($"{"level",5}  {"file",-16} {"board",5} {"free",4} {"tray",4} {"winning first drops",19} {"random win",10} {"difficulty",10} {"greedy",9} {"look-ahead",10} {"human-like",10}  loses mostly at");
         foreach (var level in figures)
         {
@@ -61,11 +63,15 @@ internal static class StatsCommand
 
     private static string Row(LevelFigures level)
     {
-        if (level.Facts is not { } facts || level.Analysis is not { } analysis || level.Players is not { } players || level.Human is not { } human)
+        if (level.Facts is not { } facts || level.Players is not { } players || level.Human is not { } human)
         {
             return $"does not load: {level.Entry.Fault}";
         }
         var counts = $"{facts.Size,5} {facts.FreeCells,4} {facts.TrayCubes,4}";
+        if (level.Analysis is not { } analysis)
+        {
+            return $"{counts} undecided: the solver stopped at its budget";
+        }
         return analysis.IsWinnable
             ? string.Create(CultureInfo.InvariantCulture, $"{counts} {$"{analysis.WinningFirstMoves} of {analysis.LegalFirstMoves}",19} {Share(analysis.RandomWinRate),10} {analysis.Difficulty,10:F1} {Chance(players.Greedy),9} {Chance(players.LookAhead),10} {human.Chance * 100,8:F1} %  {LosesAt(human)}")
             : $"{counts} cannot be won";

@@ -1,3 +1,5 @@
+using Chromarrow.Game.Board.Solving;
+
 namespace Chromarrow.Game.Board.Generation;
 
 /// <summary>What a made level should hold, and how hard the maker tries to find one worth playing.</summary>
@@ -48,4 +50,11 @@ public sealed record GenerationParameters
 
     /// <summary>The seed: the same parameters with the same seed make the same level.</summary>
     public int Seed { get; init; }
+
+    /// <summary>What the solver may spend on each candidate; one it leaves undecided is not kept.</summary>
+    /// <remarks>Bounded by nodes, not time, so that a seed makes the same level on every machine.</remarks>
+    public SolverBudget Budget { get; init; } = DefaultBudget;
+
+    /// <summary>The budget of <see cref="Budget"/> unless another is given: five million nodes, some seconds.</summary>
+    public static SolverBudget DefaultBudget { get; } = new() { Nodes = 5_000_000 };
 }

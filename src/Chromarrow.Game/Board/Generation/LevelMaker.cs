@@ -22,16 +22,17 @@ public static class LevelMaker
     }
 
     /// <summary>Whether <paramref name="level"/> is winnable and not dull: more than one first drop to choose from, random play, drawn with the parameters' seed, seldom winning, the idea asked for shown, and the human-like and look-ahead players' chances in their target bands when there are some.</summary>
-    /// <remarks>The cheaper questions come first, and the solver's last: most candidates fail before it.</remarks>
+    /// <remarks>The cheaper questions come first, and the solver's last: most candidates fail before it. A level the solver leaves undecided within the parameters' budget is not kept.</remarks>
     public static bool IsWorthPlaying(Level level, GenerationParameters parameters)
     {
-        var compiled = CompiledBoard.Of(new BoardModel(level));
+        var board = new BoardModel(level);
+        var compiled = CompiledBoard.Of(board);
         return compiled.Search.Drops(compiled.Start).Skip(1).Any()
             && compiled.RandomPlay.WinRate(compiled.Start, new Random(parameters.Seed)) <= parameters.MaxRandomWinRate
             && (parameters.Idea is not { } idea || LevelIdeas.Of(level).Contains(idea))
             && (parameters.TargetHumanLike is not { } human || human.Contains(HumanLikePlayer.Play(level, parameters.Seed).Chance))
             && IsInBand(level, parameters.TargetLookAhead)
-            && compiled.Search.CanWin(compiled.Start);
+            && BoardSolver.Solve(board, parameters.Budget).Verdict == SolverVerdict.Winnable;
     }
 
     private static bool IsInBand(Level level, ChanceBand? band) =>

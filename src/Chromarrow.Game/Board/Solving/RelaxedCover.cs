@@ -86,7 +86,12 @@ internal sealed class RelaxedCover(BoardLayout layout, SearchMeter? meter = null
         {
             foreach (var cell in state.CubesOf(pattern) > 0 ? question.Open : CellSet.None)
             {
-                drops[count++] = new CoverDrop(pattern, cell, Fill(layout.Reach(pattern, cell), question) & question.Targets);
+                // A drop that fills no target helps no cover: cubes left over need no drop here.
+                var fill = Fill(layout.Reach(pattern, cell), question) & question.Targets;
+                if (!fill.IsEmpty)
+                {
+                    drops[count++] = new CoverDrop(pattern, cell, fill);
+                }
             }
         }
         var kept = RelaxedCoverRun.KeepUndominated(drops.AsSpan(0, count));
@@ -137,13 +142,14 @@ internal sealed class RelaxedCover(BoardLayout layout, SearchMeter? meter = null
         _ => !reach.Overlaps(question.Standing) ? reach : CellSet.None,
     };
 
+    // The reach and the furthest reach of every standing cube it could set off, one after another.
     private CellSet FurthestFill(CellSet reach, CellSet standing)
     {
+        var chains = ChainFills.For(layout, standing);
         var fill = reach;
-        for (var fired = reach & standing; !fired.IsEmpty; fired = fill & standing)
+        foreach (var cube in reach & standing)
         {
-            fill |= layout.ChainReach(fired);
-            standing &= ~fired;
+            fill |= chains.Of(cube);
         }
         return fill;
     }

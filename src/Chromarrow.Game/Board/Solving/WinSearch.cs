@@ -73,7 +73,7 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans, SolverB
     /// <summary>A winning line of drops from <paramref name="state"/>, or null when none wins.</summary>
     public IReadOnlyList<SearchDrop>? Line(SearchState state)
     {
-        if (plans.Solve(state) is not { } plan)
+        if (plans.SolveInOrder(state) is not { } plan)
         {
             return null;
         }
