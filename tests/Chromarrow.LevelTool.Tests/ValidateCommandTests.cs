@@ -33,6 +33,21 @@ public sealed class ValidateCommandTests : IDisposable
         Assert.StartsWith("Level_005.json (level 5): malformed JSON at line", result.ErrorLines[2]);
     }
 
+    [Fact]
+    public void A_level_the_solver_cannot_decide_within_its_budget_is_undecided_with_exit_3_in_validate_and_solve()
+    {
+        // Fifteen cubes of one pattern among 57 board arrow cubes: winnable, but far past a few thousand nodes.
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "HardLevels", "Up_Right_6_x15_57_standing.json"), Path.Combine(_levels.Folder, "Level_005.json"), overwrite: true);
+
+        var validate = _levels.Run("validate", "--work-limit", "20000");
+        var solve = _levels.Run("solve", "5", "--work-limit", "20000", "--time-limit", "600", "--memory-limit", "32");
+
+        Assert.True(validate.ExitCode == 3, validate.ToString());
+        Assert.Equal(["Level_005.json (level 5): undecided: the solver stopped at its budget (60 s, 20,000 nodes, 256 MB) before it knew whether the level can be won; a larger --time-limit or --work-limit may decide it"], validate.ErrorLines);
+        Assert.True(solve.ExitCode == 3, solve.ToString());
+        Assert.Equal(["level 5 undecided: the solver stopped at its budget (600 s, 20,000 nodes, 32 MB) before it knew whether the level can be won; a larger --time-limit or --work-limit may decide it"], solve.ErrorLines);
+    }
+
     private void Edit(string file, Func<string, string> change)
     {
         var path = Path.Combine(_levels.Folder, file);

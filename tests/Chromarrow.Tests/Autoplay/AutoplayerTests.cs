@@ -8,9 +8,11 @@ using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Board.Generation;
 using Chromarrow.Game.Board.Rules;
+using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Flow;
 using Chromarrow.Platform.Ads.Consent;
 using Chromarrow.Platform.Ads.Screen;
+using Chromarrow.Tests.Board.Solving;
 using Chromarrow.Tests.Content;
 using Chromarrow.Tests.Platform.Ads;
 using Chromarrow.Tests.Support;
@@ -43,6 +45,17 @@ public sealed class AutoplayerTests
         Run(game, new Autoplayer(), seconds: 30);
 
         Assert.Equal("Win", game.Outcomes.First(line => line != "Noting"));
+    }
+
+    [Fact]
+    public void A_level_the_solver_leaves_undecided_within_the_budget_is_played_to_its_end_with_plain_legal_drops()
+    {
+        var level = HardLevels.Load("Up_Right_6_x15_57_standing.json");
+        using var game = new HeadlessGame(GameHarness.Database(level), new HeadlessSetup { AtHome = true });
+
+        Run(game, new Autoplayer(new SolverBudget { Nodes = 20_000 }), seconds: 60);
+
+        Assert.Contains(game.Outcomes.First(line => line != "Noting"), new[] { "Win", "Loos" });
     }
 
     [Fact]
