@@ -19,18 +19,12 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
     /// <summary>Drops, as pattern and cell index, that win from <paramref name="state"/> in this order; null when none do.</summary>
     public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) => Extend(state.Empty, state, state.Empty, [], null);
 
-    /// <summary>The plan <see cref="Solve"/> finds, found by searching the branches of the first drop that sets off cubes, and the plan with none, side by side.</summary>
-    /// <remarks>A branch that wins stops only the branches after it, and the plan is the first branch's that wins, so it is the same plan whatever the threads do.</remarks>
-    public IReadOnlyList<(int Pattern, int Cell)>? SolveInOrder(SearchState state) => Branches(state, inOrder: true);
-
     /// <summary>Drops that win from <paramref name="state"/>, or null when none do, decided as <see cref="Solve"/> decides; the branches of the first drop that sets off cubes, and the plan with none, are searched side by side, and the plan is the first one found.</summary>
     /// <remarks>
     /// A state that cannot be won takes its whole tree to prove so, and the few that cost most would otherwise run on
     /// one core each long after the drops decided beside them are done. A branch stops as soon as another has won.
     /// </remarks>
-    public IReadOnlyList<(int Pattern, int Cell)>? SolveSideBySide(SearchState state) => Branches(state, inOrder: false);
-
-    private IReadOnlyList<(int Pattern, int Cell)>? Branches(SearchState state, bool inOrder)
+    public IReadOnlyList<(int Pattern, int Cell)>? SolveSideBySide(SearchState state)
     {
         if (state.CubesLeft == 0)
         {
@@ -41,26 +35,24 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
             return null;
         }
         var drops = FiringDrops(state).ToList();
-        var race = new Race(inOrder);
+        var race = new Race();
         // The last branch is the plan in which no drop sets off cubes.
-        Parallel.For(0, drops.Count + 1, i =>
+        Parallel.For(0, drops.Count + 1, (i, loop) =>
         {
-            var branch = new Branch(race, i);
-            var plan = branch.IsStopped ? null
-                : i < drops.Count
-                ? Extend(state.Empty, state.After(drops[i].Pattern, drops[i].Cascade), state.Empty & ~CellSet.Of(drops[i].Cell), [drops[i]], branch)
+            var plan = i < drops.Count
+                ? Extend(state.Empty, state.After(drops[i].Pattern, drops[i].Cascade), state.Empty & ~CellSet.Of(drops[i].Cell), [drops[i]], race)
                 : Quietly(state.Empty, state, state.Empty, []);
-            if (plan != null)
+            if (plan != null && Interlocked.CompareExchange(ref race.Plan, plan, null) == null)
             {
-                race.Found(i, plan);
+                loop.Stop();
             }
         });
         return race.Plan;
     }
 
-    private IReadOnlyList<(int Pattern, int Cell)>? Extend(CellSet empty, SearchState state, CellSet open, List<FiringDrop> firing, Branch? race)
+    private IReadOnlyList<(int Pattern, int Cell)>? Extend(CellSet empty, SearchState state, CellSet open, List<FiringDrop> firing, Race? race)
     {
-        if (race?.IsStopped == true)
+        if (race?.Plan != null)
         {
             return null;
         }
@@ -82,7 +74,7 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
             firing.Add(drop);
             var plan = Extend(empty, state.After(drop.Pattern, drop.Cascade), open & ~CellSet.Of(drop.Cell), firing, race);
             firing.RemoveAt(firing.Count - 1);
-            if (plan != null || race?.IsStopped == true)
+            if (plan != null || race?.Plan != null)
             {
                 return plan;
             }
@@ -106,32 +98,10 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
             ? new CoverRun(layout, _relaxed, empty, firing, state.Standing, _meter).Solve(state.Empty, state.Tray)
             : null;
 
-    // Branches searched side by side: once one has won, the others stop, or in order only those after it.
-    private sealed class Race(bool inOrder)
+    // The plan that won a race of branches searched side by side; the others stop once it is found.
+    private sealed class Race
     {
-        private readonly Lock _finding = new();
-        private int _first = int.MaxValue;
-
-        public IReadOnlyList<(int Pattern, int Cell)>? Plan { get; private set; }
-
-        public bool Stops(int branch) => inOrder ? Volatile.Read(ref _first) < branch : Volatile.Read(ref _first) != int.MaxValue;
-
-        public void Found(int branch, IReadOnlyList<(int Pattern, int Cell)> plan)
-        {
-            lock (_finding)
-            {
-                if (branch < _first && (inOrder || _first == int.MaxValue))
-                {
-                    (_first, Plan) = (branch, plan);
-                }
-            }
-        }
-    }
-
-    // One branch of a race, which stops when the race says so.
-    private readonly record struct Branch(Race Race, int Index)
-    {
-        public bool IsStopped => Race.Stops(Index);
+        public IReadOnlyList<(int Pattern, int Cell)>? Plan;
     }
 
     // Two drops that set off cubes apart from each other come in either order, so only one order is searched.

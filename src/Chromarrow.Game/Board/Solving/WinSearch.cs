@@ -71,14 +71,10 @@ internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans, SolverB
     }
 
     /// <summary>A winning line of drops from <paramref name="state"/>, or null when none wins.</summary>
-    /// <remarks>
-    /// Without a bound on nodes the first branches are searched side by side, which finds the same line sooner; a bound
-    /// on nodes has them searched one after another, so that the nodes spent, and so the verdict, are the same on
-    /// every machine.
-    /// </remarks>
+    /// <remarks>One search on one thread: searching its branches side by side wastes more on branches that lose than it saves, and on one thread a bound on nodes gives the same verdict on every machine.</remarks>
     public IReadOnlyList<SearchDrop>? Line(SearchState state)
     {
-        if ((plans.Meter.Budget.Nodes == null ? plans.SolveInOrder(state) : plans.Solve(state)) is not { } plan)
+        if (plans.Solve(state) is not { } plan)
         {
             return null;
         }
