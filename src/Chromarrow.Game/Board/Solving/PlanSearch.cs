@@ -13,9 +13,6 @@ internal sealed class PlanSearch(BoardLayout layout, CascadeTable cascades, Cove
     private readonly SearchMeter _meter = meter ?? SearchMeter.Unbounded;
     private readonly RelaxedCover _relaxed = new(layout, meter);
 
-    /// <summary>The meter every search of this board counts its nodes on.</summary>
-    public SearchMeter Meter => _meter;
-
     /// <summary>Drops, as pattern and cell index, that win from <paramref name="state"/> in this order; null when none do.</summary>
     public IReadOnlyList<(int Pattern, int Cell)>? Solve(SearchState state) => Extend(state.Empty, state, state.Empty, [], null);
 

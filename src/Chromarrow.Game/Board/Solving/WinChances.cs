@@ -1,8 +1,12 @@
 namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>The exact chance that a simple player wins from a state, over every pick among the drops it likes equally, remembered per state.</summary>
+/// <remarks>At most <see cref="MostRemembered"/> states are remembered, so that memory stays bounded whatever the level; past them a state is worked out again each time it comes, which the work limit bounds. The same level always gets the same figures.</remarks>
 internal sealed class WinChances(DropChooser chooser, long workLimit)
 {
+    /// <summary>The most states remembered: some 35 MB.</summary>
+    public const int MostRemembered = 1 << 18;
+
     private readonly Dictionary<SearchState, PlayerChance> _known = [];
 
     /// <summary>The player's chance of winning from <paramref name="state"/>.</summary>
@@ -29,7 +33,10 @@ internal sealed class WinChances(DropChooser chooser, long workLimit)
             high += chance.High;
         }
         var result = new PlayerChance(low / best.Count, high / best.Count);
-        _known[state] = result;
+        if (_known.Count < MostRemembered)
+        {
+            _known[state] = result;
+        }
         return result;
     }
 }

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Chromarrow.Game.Board.Solving;
 
-/// <summary>Decides states by <see cref="PlanSearch"/>, remembering every state it has decided, and walks the drops allowed in one.</summary>
+/// <summary>Decides states by <see cref="PlanSearch"/>, remembering the states it has decided as far as its share of the budget's memory holds, and walks the drops allowed in one.</summary>
 /// <remarks>Safe to use from many threads at once: <see cref="CanWinAfter"/> decides many states over the machine's cores.</remarks>
 internal sealed class WinSearch(CascadeTable cascades, PlanSearch plans, SolverBudget? budget = null)
 {
