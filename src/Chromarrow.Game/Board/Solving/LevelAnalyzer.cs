@@ -35,9 +35,10 @@ public static class LevelAnalyzer
         var line = search.Line(compiled.Start);
         var firstMoves = search.Drops(compiled.Start).ToList();
         var (winningFirstMoves, randomWinRate, difficulty) = (0, 0.0, 0.0);
-        // Each part draws from a generator of its own, so running them side by side changes no figure.
+        // Each part draws from a generator of its own, so running them side by side changes no figure. A level that
+        // cannot be won has no first drop after which it can, since that drop and what wins after it would win it.
         Parallel.Invoke(
-            () => winningFirstMoves = search.CanWinAfter(firstMoves, line).Count(wins => wins),
+            () => winningFirstMoves = line == null ? 0 : search.CanWinAfter(firstMoves, line).Count(wins => wins),
             () => randomWinRate = compiled.RandomPlay.WinRate(compiled.Start, new Random(seed)),
             () => difficulty = DifficultyOf(compiled, line, seed));
         return new LevelAnalysis(line == null ? null : compiled.MovesOf(line), firstMoves.Count, winningFirstMoves, randomWinRate, difficulty);
