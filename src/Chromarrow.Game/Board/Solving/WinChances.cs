@@ -4,8 +4,8 @@ namespace Chromarrow.Game.Board.Solving;
 /// <remarks>At most <see cref="MostRemembered"/> states are remembered, so that memory stays bounded whatever the level; past them a state is worked out again each time it comes, which the work limit bounds. The same level always gets the same figures.</remarks>
 internal sealed class WinChances(DropChooser chooser, long workLimit)
 {
-    /// <summary>The most states remembered: some 35 MB.</summary>
-    public const int MostRemembered = 1 << 18;
+    /// <summary>The most states remembered: some 7 MB.</summary>
+    public const int MostRemembered = 1 << 16;
 
     private readonly Dictionary<SearchState, PlayerChance> _known = [];
 
