@@ -57,8 +57,10 @@ internal static class GenerateCommand
             ? string.Create(CultureInfo.InvariantCulture, $"random play wins {randomWinRate:P2}, difficulty {difficulty:F1}")
             : "random play and difficulty undecided within the solver's budget";
         var players = ThinkingPlayers.Measure(level);
-        var human = HumanLikePlayer.Play(level, parameters.Seed);
-        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, {rated}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}, human-like player {human.Chance:P1}{(human.GreedyTrap ? " (a greedy trap)" : "")}"));
+        var human = HumanLikePlayer.Play(level, parameters.Budget, parameters.Seed) is { } games
+            ? string.Create(CultureInfo.InvariantCulture, $"human-like player {games.Chance:P1}{(games.GreedyTrap ? " (a greedy trap)" : "")}")
+            : "human-like player undecided within the solver's budget";
+        context.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {path}: board {level.size.x}x{level.size.y}, {Counted.Of(parameters.TrayCubes, "tray cube")}, {rated}, greedy player {players.Greedy.Middle:P1}, look-ahead player {players.LookAhead.Middle:P1}, {human}"));
         return request.Add ? AddCommand.Add(context, context.Database(), path, request.At) : ExitCodes.Success;
     }
 

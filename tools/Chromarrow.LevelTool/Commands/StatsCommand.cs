@@ -63,12 +63,12 @@ internal static class StatsCommand
 
     private static string Row(LevelFigures level)
     {
-        if (level.Facts is not { } facts || level.Players is not { } players || level.Human is not { } human)
+        if (level.Facts is not { } facts || level.Players is not { } players)
         {
             return $"does not load: {level.Entry.Fault}";
         }
         var counts = $"{facts.Size,5} {facts.FreeCells,4} {facts.TrayCubes,4}";
-        if (level.Analysis is not { } analysis)
+        if (level.Analysis is not { } analysis || level.Human is not { } human)
         {
             return $"{counts} undecided: the solver stopped at its budget";
         }

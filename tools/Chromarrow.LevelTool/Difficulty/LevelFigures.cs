@@ -11,7 +11,7 @@ namespace Chromarrow.LevelTool.Difficulty;
 /// <param name="Facts">Its counts, or null when it does not load.</param>
 /// <param name="Analysis">Its analysis, or null when it does not load or the solver's budget ran out first.</param>
 /// <param name="Players">The thinking players' chances, or null when it does not load.</param>
-/// <param name="Human">The human-like player's games, or null when it does not load.</param>
+/// <param name="Human">The human-like player's games, or null when it does not load or the solver's budget ran out first.</param>
 /// <param name="Seconds">The time the level's figures took, in seconds.</param>
 internal sealed record LevelFigures(DatabaseEntry Entry, LevelFacts? Facts, LevelAnalysis? Analysis, PlayerMeasure? Players, HumanLikeMeasure? Human, double Seconds)
 {
@@ -38,7 +38,7 @@ internal sealed record LevelFigures(DatabaseEntry Entry, LevelFacts? Facts, Leve
         LevelAnalysis? analysis = null;
         PlayerMeasure? players = null;
         HumanLikeMeasure? human = null;
-        Parallel.Invoke(() => analysis = LevelAnalyzer.Analyze(level, budget), () => players = ThinkingPlayers.Measure(level), () => human = HumanLikePlayer.Play(level));
+        Parallel.Invoke(() => analysis = LevelAnalyzer.Analyze(level, budget), () => players = ThinkingPlayers.Measure(level), () => human = HumanLikePlayer.Play(level, budget));
         return new LevelFigures(entry, LevelFacts.Of(level), analysis, players, human, clock.Elapsed.TotalSeconds);
     }
 

@@ -30,7 +30,7 @@ public static class LevelMaker
         return compiled.Search.Drops(compiled.Start).Skip(1).Any()
             && compiled.RandomPlay.WinRate(compiled.Start, new Random(parameters.Seed)) <= parameters.MaxRandomWinRate
             && (parameters.Idea is not { } idea || LevelIdeas.Of(level).Contains(idea))
-            && (parameters.TargetHumanLike is not { } human || human.Contains(HumanLikePlayer.Play(level, parameters.Seed).Chance))
+            && (parameters.TargetHumanLike is not { } human || HumanLikePlayer.Play(level, parameters.Budget, parameters.Seed) is { } measure && human.Contains(measure.Chance))
             && IsInBand(level, parameters.TargetLookAhead)
             && BoardSolver.Solve(board, parameters.Budget).Verdict == SolverVerdict.Winnable;
     }

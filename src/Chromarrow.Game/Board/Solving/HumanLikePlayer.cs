@@ -18,10 +18,25 @@ public static class HumanLikePlayer
     public static HumanLikeMeasure Play(Level level, int seed = 0, int games = DefaultGames) => Play(level, HumanLikeStyle.Casual, seed, games);
 
     /// <summary>The games of a player of <paramref name="style"/> on <paramref name="level"/> from its start, <paramref name="games"/> of them drawn from <paramref name="seed"/>.</summary>
-    public static HumanLikeMeasure Play(Level level, HumanLikeStyle style, int seed = 0, int games = DefaultGames)
+    public static HumanLikeMeasure Play(Level level, HumanLikeStyle style, int seed = 0, int games = DefaultGames) =>
+        Play(CompiledBoard.Of(new BoardModel(level)), style, seed, games);
+
+    /// <summary>The casual player's games of <paramref name="level"/> as <see cref="Play(Level, int, int)"/> gives them, or null when the solver, which finds where each lost game was lost, runs past <paramref name="budget"/>.</summary>
+    public static HumanLikeMeasure? Play(Level level, SolverBudget budget, int seed = 0, int games = DefaultGames)
+    {
+        try
+        {
+            return Play(CompiledBoard.Of(new BoardModel(level), budget), HumanLikeStyle.Casual, seed, games);
+        }
+        catch (Exception exception) when (BudgetSpentException.IsSpent(exception))
+        {
+            return null;
+        }
+    }
+
+    private static HumanLikeMeasure Play(CompiledBoard compiled, HumanLikeStyle style, int seed, int games)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(games);
-        var compiled = CompiledBoard.Of(new BoardModel(level));
         var player = new HumanLikeGames(compiled, style, new Random(seed));
         var lossesByDrop = new int[compiled.Start.CubesLeft];
         var (wins, trapLosses) = (0, 0);
