@@ -29,13 +29,13 @@ internal sealed class MemoTable<TKey, TValue>
     private Slot[] _slots = new Slot[FirstSlots];
     private int _filled;
 
-    /// <summary>A table that may fill <paramref name="share"/> of the memory of <paramref name="budget"/>, and grows only while the process's heap is under one and a half times that memory.</summary>
+    /// <summary>A table that may fill <paramref name="share"/> of the memory of <paramref name="budget"/>, and grows only while the process's heap is under that memory.</summary>
     public MemoTable(SolverBudget budget, double share)
     {
         var bytes = budget.MemoryMegabytes * 1024.0 * 1024.0;
         var most = Math.Max(FirstSlots, (long)(bytes * share) / Unsafe.SizeOf<Slot>());
         _mostSlots = (int)Math.Min(1 << 30, 1L << (63 - (int)long.LeadingZeroCount(most)));
-        _heapLimit = (long)(bytes * 1.5);
+        _heapLimit = (long)bytes;
     }
 
     /// <summary>Number of entries the table has room for now.</summary>
