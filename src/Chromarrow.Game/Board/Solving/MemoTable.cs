@@ -38,6 +38,13 @@ internal sealed class MemoTable<TKey, TValue>
         _heapLimit = (long)bytes;
     }
 
+    /// <summary>A table that grows to <paramref name="mostEntries"/> (a power of two) whatever the heap holds: used from one thread, it forgets the same entries in every run.</summary>
+    public MemoTable(int mostEntries)
+    {
+        _mostSlots = Math.Max(FirstSlots, mostEntries);
+        _heapLimit = long.MaxValue;
+    }
+
     /// <summary>Number of entries the table has room for now.</summary>
     public int Capacity => Volatile.Read(ref _slots).Length;
 
