@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
+using Chromarrow.Game.Authoring;
 using Chromarrow.LevelTool.Cli;
-using Chromarrow.LevelTool.Database;
 
 namespace Chromarrow.LevelTool.Tests;
 

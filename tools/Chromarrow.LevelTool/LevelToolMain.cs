@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Chromarrow.CommandLine;
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 
@@ -23,7 +24,7 @@ internal static class LevelToolMain
             // Failures come back here, to be said in one line, instead of going to the parser's handler and its stack trace.
             return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
         }
-        catch (UsageException exception)
+        catch (Exception exception) when (exception is UsageException or LevelDatabaseException)
         {
             error.WriteLine($"{Name}: {exception.Message} (see {Name} --help)");
             return ExitCodes.BadInput;

@@ -1,3 +1,4 @@
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Flow;
 using Chromarrow.LevelTool.Database;
 

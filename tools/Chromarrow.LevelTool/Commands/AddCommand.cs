@@ -1,11 +1,10 @@
 using System.CommandLine;
 using Chromarrow.CommandLine;
 using Chromarrow.Engine.Persistence;
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
-using Chromarrow.LevelTool.Database;
-using Chromarrow.LevelTool.Difficulty;
 
 namespace Chromarrow.LevelTool.Commands;
 
@@ -34,31 +33,13 @@ internal static class AddCommand
     /// <summary>Lists the level file at <paramref name="source"/> as level <paramref name="at"/>, or after the last when null, copying it into the levels folder when it lies elsewhere.</summary>
     public static int Add(ToolContext context, LevelDatabaseFile database, string source, int? at)
     {
-        var fileNames = database.FileNames();
-        var number = at ?? fileNames.Count + 1;
-        if (number < 1 || number > fileNames.Count + 1)
-        {
-            throw new UsageException($"--at {number} is out of range: a level can be added as level 1 to {fileNames.Count + 1}");
-        }
         var fileName = Path.GetFileName(source);
-        if (fileNames.Contains(fileName, StringComparer.Ordinal))
-        {
-            throw new UsageException($"{fileName} is already listed, as level {fileNames.ToList().IndexOf(fileName) + 1}");
-        }
+        var number = database.PlaceOfNew(fileName, at);
         var level = LevelDatabaseFile.LoadFile(Path.GetDirectoryName(source)!, fileName, null);
         CopyIntoFolder(source, level, database.Folder);
-        var edit = new DatabaseEdit(fileNames);
-        edit.Add(fileName, number);
-        var notes = database.Notes();
-        if (notes.Measures.Count == 0)
-        {
-            database.Write(edit.FileNames, notes);
-            context.Out.WriteLine($"added {fileName} as level {number} of {fileNames.Count + 1}");
-            return ExitCodes.Success;
-        }
-        var (measure, isExact) = StoredFigures.Of(level);
-        database.Write(edit.FileNames, StoredFigures.With(notes, fileName, measure));
-        context.Out.WriteLine($"added {fileName} as level {number} of {fileNames.Count + 1}: {StoredFigures.Line(measure, isExact)}");
+        var count = database.FileNames().Count + 1;
+        var stored = database.List(fileName, level, number, StoredFigures.Of);
+        context.Out.WriteLine($"added {fileName} as level {number} of {count}{(stored is { } figures ? $": {StoredFigures.Line(figures.Measure, figures.IsExact)}" : "")}");
         return ExitCodes.Success;
     }
 

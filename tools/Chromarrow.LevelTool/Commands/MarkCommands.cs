@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Chromarrow.CommandLine;
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;

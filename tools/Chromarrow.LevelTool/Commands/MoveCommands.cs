@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Chromarrow.LevelTool.Cli;
-using Chromarrow.LevelTool.Database;
 
 namespace Chromarrow.LevelTool.Commands;
 
@@ -19,15 +18,11 @@ internal static class MoveCommands
     {
         var database = context.Database();
         var fileNames = database.FileNames();
-        LevelDatabaseFile.CheckNumber(number, fileNames.Count);
-        var edit = new DatabaseEdit(fileNames);
-        var moved = towardsStart ? edit.MoveUp(number) : edit.MoveDown(number);
-        if (!moved)
+        if (!database.Move(number, towardsStart))
         {
             context.Error.WriteLine($"level {number} is already the {(towardsStart ? "first" : "last")}: nothing moved");
             return ExitCodes.Failed;
         }
-        database.Write(edit.FileNames);
         context.Out.WriteLine($"{fileNames[number - 1]} is now level {(towardsStart ? number - 1 : number + 1)}, {fileNames[towardsStart ? number - 2 : number]} level {number}");
         return ExitCodes.Success;
     }

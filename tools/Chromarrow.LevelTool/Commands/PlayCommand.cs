@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Chromarrow.CommandLine;
 using Chromarrow.Driving.Autoplay;
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Board;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Chromarrow.LevelTool.Cli;
-using Chromarrow.LevelTool.Database;
 
 namespace Chromarrow.LevelTool.Commands;
 
@@ -14,14 +13,7 @@ internal static class RemoveCommand
     {
         var database = context.Database();
         var fileNames = database.FileNames();
-        LevelDatabaseFile.CheckNumber(number, fileNames.Count);
-        if (fileNames.Count == 1)
-        {
-            throw new UsageException("the database must keep at least one level");
-        }
-        var edit = new DatabaseEdit(fileNames);
-        edit.Remove(number);
-        database.Write(edit.FileNames);
+        database.Remove(number);
         context.Out.WriteLine($"removed {fileNames[number - 1]} (level {number}); {fileNames.Count - 1} levels left, the file stays in the folder");
         return ExitCodes.Success;
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Chromarrow.Game.Authoring;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;
 using Chromarrow.LevelTool.Output;

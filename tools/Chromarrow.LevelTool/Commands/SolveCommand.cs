@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Chromarrow.Driving.Autoplay;
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Board.Solving;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Database;

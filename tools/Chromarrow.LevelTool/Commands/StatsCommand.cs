@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Chromarrow.CommandLine;
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;

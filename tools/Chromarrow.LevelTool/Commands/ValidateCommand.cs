@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;
 using Chromarrow.LevelTool.Cli;
@@ -73,11 +74,20 @@ internal static class ValidateCommand
         var listed = entries.Select(entry => entry.FileName).ToHashSet(StringComparer.Ordinal);
         var marks = new[] { ("breathers", notes.Breathers), ("hard", notes.Hard), ("greedyTraps", notes.GreedyTraps) };
         var problems = marks.SelectMany(mark => mark.Item2.Where(name => !listed.Contains(name)).Select(name => $"{mark.Item1}: {name} is not a listed level")).ToList();
-        problems.AddRange(entries.Select(entry => StoredFigures.Problem(notes, entry)).OfType<string>());
+        problems.AddRange(entries.Select(entry => FiguresProblem(notes, entry)).OfType<string>());
         if (problems.Count > 0 || entries.Any(entry => entry.Level == null))
         {
             return problems;
         }
         return DifficultyCurve.Problems([.. entries.Select(entry => notes.Point(entry.Number, entry.FileName)!)]);
     }
+
+    /// <summary>What is wrong with the stored figures of <paramref name="entry"/>, or null when they are current.</summary>
+    private static string? FiguresProblem(DifficultyNotes notes, DatabaseEntry entry) => entry.Level switch
+    {
+        null => null,
+        _ when !notes.Measures.ContainsKey(entry.FileName) => $"{entry.FileName} (level {entry.Number}): no difficulty figures are stored: run measure",
+        var level when !StoredFigures.IsCurrent(notes, entry.FileName, level) => $"{entry.FileName} (level {entry.Number}): the stored difficulty figures were measured on another version of the level: run measure",
+        _ => null,
+    };
 }

@@ -1,10 +1,10 @@
 using Chromarrow.Game.Board;
 
-namespace Chromarrow.LevelTool.Database;
+namespace Chromarrow.Game.Authoring;
 
 /// <summary>The database's own editing operations applied to its list of level files.</summary>
 /// <remarks>Each file name rides on an entry of a <see cref="LevelsDatabase"/>, so the order comes out exactly as those operations make it.</remarks>
-internal sealed class DatabaseEdit
+public sealed class DatabaseEdit
 {
     private readonly LevelsDatabase _database;
     private readonly Dictionary<LevelDBItem, string> _fileNames = new(ReferenceEqualityComparer.Instance);
