@@ -30,12 +30,21 @@ internal sealed class GameCommandLine
         "at quit, write to FILE (JSON) the frames run, the start-up time to the first frame, over the last second the frames per second and the median and worst frame time, and the last frame's layout: the window size, the smallest board cell and tray cube in pixels and the board's and the tray's rectangles on the screen",
         "a file");
 
+    private readonly Option<string?> _edit = new("--edit")
+    {
+        HelpName = "N|FILE",
+        Description = "open the level editor on level N of the database, on a level file, or on a new 6 x 6 level",
+        // Without a value it opens a new level; an option after it is never taken for its value.
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = result => result.Tokens.Count == 0 ? "" : result.Tokens[0].Value,
+    };
+
     /// <summary>The command line with every option, and help and version; running it calls <paramref name="run"/> with what it asks for.</summary>
     public GameCommandLine(Func<HostOptions, int> run)
     {
         Command = new RootCommand("Chromarrow: drag the arrow cubes onto the board and let their colours fill every cell.")
         {
-            _level, _dataDirectory, _windowed, _fullscreen, _frames, _screenshot, _tour, _seed, _autoplay, _frameStats,
+            _level, _dataDirectory, _windowed, _fullscreen, _frames, _screenshot, _tour, _seed, _autoplay, _frameStats, _edit,
         };
         HelpOptions.Describe(Command);
         Command.Add(new VersionOption { Description = "print the version and quit", Action = new PrintVersion() });
@@ -63,6 +72,13 @@ internal sealed class GameCommandLine
         {
             return "--tour and --autoplay exclude each other: each plays the game by itself";
         }
+        foreach (var other in new Option[] { _tour, _autoplay, _level })
+        {
+            if (Given(_edit) && Given(other))
+            {
+                return $"--edit and {other.Name} exclude each other: the editor opens its own level";
+            }
+        }
         return null;
     }
 
@@ -78,6 +94,7 @@ internal sealed class GameCommandLine
         Seed = result.GetValue(_seed),
         Autoplay = result.GetValue(_autoplay),
         FrameStats = result.GetValue(_frameStats),
+        Edit = result.GetValue(_edit),
     };
 
     private static WindowSize? ReadWindowSize(ArgumentResult result)

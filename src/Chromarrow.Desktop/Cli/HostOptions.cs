@@ -30,6 +30,9 @@ internal sealed record HostOptions
     /// <summary>Whether the game plays itself from the solver's solutions, moving the pointer like a player, instead of reading the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>What the level editor opens: a level number, a level file, or empty for a new level; null to play.</summary>
+    public string? Edit { get; init; }
+
     /// <summary>Where to write the frame-time figures and the start-up time at quit, as JSON, or null.</summary>
     public string? FrameStats { get; init; }
 }

@@ -6,8 +6,10 @@ using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Game.Art;
+using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Content;
+using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
 
 namespace Chromarrow.Desktop.Hosting;
@@ -17,6 +19,9 @@ internal static class GameHost
 {
     // The tour's pictures, ads and emoji included, come out the same from run to run unless a seed is given.
     private const int TourSeed = 1;
+
+    // Wide enough for the editor's panels beside a board framed as in a tall window.
+    private static readonly WindowState EditorWindow = new(new ScreenArea(0, 0, 1440, 860), Fullscreen: false);
 
     /// <summary>Runs the game until it ends; every failure comes out as a <see cref="HostException"/>.</summary>
     public static void Run(HostOptions options)
@@ -66,18 +71,20 @@ internal static class GameHost
         SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
         // Reading the levels and the player's data and making the font and the pictures need no window: they go on
         // while it opens. The sounds wait for the first frame (see FrameLoop).
-        var launching = Task.Run(() => Launch(options, dataDirectory, log));
+        var launching = Task.Run(() => options.Edit is { } edit ? LaunchEditor(edit, log) : (Launch(options, dataDirectory, log), null));
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var rasters = PictureRasters.Start(GamePictures.All);
         DisplayCheck.EnsureDisplay();
+        // The editor opens wide, its panels either side of the board, and leaves the player's window as it was.
         using var window = GameWindow.Open(
-            WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
+            options.Edit != null ? EditorWindow : WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
         X11ConnectionLoss.Watch(log);
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();
         using var renderer = WorldRenderer.Load(font, rasters, log);
-        var world = launching.GetAwaiter().GetResult();
+        var (world, editor) = launching.GetAwaiter().GetResult();
+        using var sitting = editor?.Editor;
         world.Audio = speakers;
         try
         {
@@ -90,7 +97,10 @@ internal static class GameHost
             {
                 frames.Run(options.Autoplay ? new Autoplayer() : null);
             }
-            window.State.Save(dataDirectory, log);
+            if (editor == null)
+            {
+                window.State.Save(dataDirectory, log);
+            }
             if (options.Screenshot != null)
             {
                 Screenshot.Save(world, renderer, options.Screenshot);
@@ -135,6 +145,20 @@ internal static class GameHost
             return GameLauncher.Launch(new GameOptions(dataDirectory, levels, options.Level, options.Seed, settings), log);
         }
         catch (LevelDataException exception)
+        {
+            throw new HostException(exception.Message, ExitCodes.BadInput);
+        }
+    }
+
+    private static (GameWorld, EditorStage?) LaunchEditor(string edit, LogBook log)
+    {
+        try
+        {
+            var shipped = Path.Combine(AppContext.BaseDirectory, GameManager.DATABASE_PATH);
+            var (world, stage) = EditorLauncher.Launch(edit, Environment.CurrentDirectory, shipped, log);
+            return (world, stage);
+        }
+        catch (Exception exception) when (exception is LevelDataException or LevelDatabaseException)
         {
             throw new HostException(exception.Message, ExitCodes.BadInput);
         }

@@ -7,6 +7,7 @@ using Chromarrow.Engine.Timing;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Scene;
+using Chromarrow.Platform.Analytics;
 
 namespace Chromarrow.Driving.Headless;
 

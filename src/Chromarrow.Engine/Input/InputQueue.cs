@@ -16,7 +16,7 @@ public sealed class InputQueue
     private readonly PointerChange[] _changes = new PointerChange[Capacity];
     private int _first;
     private int _count;
-    private int _keys;
+    private long _keys;
     private bool _held;
     private Vector2 _pointer;
 
@@ -34,6 +34,9 @@ public sealed class InputQueue
 
     /// <summary><paramref name="key"/> went down.</summary>
     public void KeyDown(Key key) => _keys |= InputSnapshot.Bit(key);
+
+    /// <summary>The modifier keys held now, handed on with the next frame's keys.</summary>
+    public KeyModifiers Modifiers { get; set; }
 
     /// <summary>The next frame's input: the oldest press and the release after it, or the oldest release, and every key pressed since the last frame.</summary>
     public InputSnapshot NextFrame()
@@ -55,7 +58,7 @@ public sealed class InputQueue
         }
         var keys = _keys;
         _keys = 0;
-        return new InputSnapshot(position, _held, down, up, keys);
+        return new InputSnapshot(position, _held, down, up, keys, Modifiers);
     }
 
     private void Add(PointerChange change)

@@ -5,7 +5,7 @@ namespace Chromarrow.Engine.Input;
 /// <summary>The pointer and keys of the current frame, as game code reads them.</summary>
 public sealed class InputState
 {
-    private int _keysPressed;
+    private long _keysPressed;
 
     /// <summary>Primary pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -19,6 +19,9 @@ public sealed class InputState
     /// <summary>The primary button went up this frame.</summary>
     public bool PointerWentUp { get; private set; }
 
+    /// <summary>The modifier keys held this frame.</summary>
+    public KeyModifiers Modifiers { get; private set; }
+
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool KeyWentDown(Key key) => (_keysPressed & InputSnapshot.Bit(key)) != 0;
 
@@ -29,5 +32,6 @@ public sealed class InputState
         PointerWentDown = snapshot.PointerWentDown;
         PointerWentUp = snapshot.PointerWentUp;
         _keysPressed = snapshot.KeysPressed;
+        Modifiers = snapshot.Modifiers;
     }
 }

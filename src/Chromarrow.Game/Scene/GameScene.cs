@@ -52,24 +52,9 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
     /// <summary>Creates the scene's objects in the current world.</summary>
     public void Build()
     {
-        var materials = ColorMaterials();
-        BuildCamera();
+        BuildCamera(GamePlayPanelBuilder.TopStripHeight, new Vector2(GamePlayPanelBuilder.LeftColumnWidth, GamePlayPanelBuilder.RightColumnWidth));
         SoundContent.Build();
-        Configure<AssetsManager>("AssetsManager", assets =>
-        {
-            assets.ColorMaterialList = [.. materials];
-            assets.DirectonArrow_Sprite_List = [.. ArrowGlyphs.All];
-            assets.BG = TilePictures.CellBackground;
-        });
-        var border = new GameObject("Border").AddComponent<MeshRenderer>();
-        border.Material = new Material("Border", Palette.Border);
-        Configure<LevelGenerator>("LevelGenerator", generator =>
-        {
-            generator.DefaultLevel = BoardTemplates.Board;
-            generator.CellTemplate = BoardTemplates.Cell(materials);
-            generator.DirectionCubeTemplate = BoardTemplates.DirectionCube;
-            generator.borderMeshFilter = border;
-        });
+        BuildBoardMakers();
         Configure<FireBaseEventsManager>("FireBaseEventsManager", events => events.Client = Analytics);
         BuildAnalyticsServices();
         Configure<GameManager>("GameManager", manager =>
@@ -115,6 +100,27 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         }
     }
 
+    /// <summary>The colour materials, the border and the board builder with its templates: what building a level's board needs.</summary>
+    internal static void BuildBoardMakers()
+    {
+        var materials = ColorMaterials();
+        Configure<AssetsManager>("AssetsManager", assets =>
+        {
+            assets.ColorMaterialList = [.. materials];
+            assets.DirectonArrow_Sprite_List = [.. ArrowGlyphs.All];
+            assets.BG = TilePictures.CellBackground;
+        });
+        var border = new GameObject("Border").AddComponent<MeshRenderer>();
+        border.Material = new Material("Border", Palette.Border);
+        Configure<LevelGenerator>("LevelGenerator", generator =>
+        {
+            generator.DefaultLevel = BoardTemplates.Board;
+            generator.CellTemplate = BoardTemplates.Cell(materials);
+            generator.DirectionCubeTemplate = BoardTemplates.DirectionCube;
+            generator.borderMeshFilter = border;
+        });
+    }
+
     private static Material[] ColorMaterials()
     {
         var materials = new Material[Palette.CubeColors.Count];
@@ -125,7 +131,8 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         return materials;
     }
 
-    private static void BuildCamera()
+    /// <summary>The tilted camera with its framing, which keeps the board clear of <paramref name="reservedInterfaceHeight"/> canvas units of controls across the top of a tall window and of the columns <paramref name="reservedInterfaceSides"/> wide down the sides of a wide one.</summary>
+    internal static void BuildCamera(float reservedInterfaceHeight, Vector2 reservedInterfaceSides)
     {
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, 10f, -6f);
@@ -136,13 +143,13 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         // The controller measures the view when it wakes, so it learns what the interface keeps before that.
         cameraObject.SetActive(false);
         var controller = cameraObject.AddComponent<CameraController>();
-        controller.ReservedInterfaceHeight = GamePlayPanelBuilder.TopStripHeight;
-        controller.ReservedInterfaceSides = new Vector2(GamePlayPanelBuilder.LeftColumnWidth, GamePlayPanelBuilder.RightColumnWidth);
+        controller.ReservedInterfaceHeight = reservedInterfaceHeight;
+        controller.ReservedInterfaceSides = reservedInterfaceSides;
         cameraObject.SetActive(true);
     }
 
     /// <summary>Creates an object with one component whose fields are set before it wakes, as an editor's would be.</summary>
-    private static void Configure<T>(string name, Action<T> configure) where T : Component, new()
+    internal static void Configure<T>(string name, Action<T> configure) where T : Component, new()
     {
         var gameObject = new GameObject(name);
         gameObject.SetActive(false);

@@ -80,7 +80,7 @@ public sealed class ConsentPresentation(Action<ConsentAnswer> answered) : FullSc
     }
 
     /// <inheritdoc/>
-    protected internal override StageButton? ButtonForKeys(int keys)
+    protected internal override StageButton? ButtonForKeys(long keys)
     {
         if ((keys & InputSnapshot.Bit(Key.Tab)) != 0)
         {

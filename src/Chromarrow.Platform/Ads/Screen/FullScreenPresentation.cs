@@ -43,7 +43,7 @@ public abstract class FullScreenPresentation
     }
 
     /// <summary>The control that the keys of <paramref name="keys"/> (a bit set of keys) press, or null; the stage clicks it only while it is on screen.</summary>
-    protected internal virtual StageButton? ButtonForKeys(int keys) => null;
+    protected internal virtual StageButton? ButtonForKeys(long keys) => null;
 
     /// <summary>Writes <paramref name="text"/> to the game's log as a debug line, for whoever follows a run in the log file.</summary>
     protected void Note(string text) => _stage?.GameObject.World.Log.Debug(text);

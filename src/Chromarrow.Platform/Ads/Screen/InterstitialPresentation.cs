@@ -47,7 +47,7 @@ public sealed class InterstitialPresentation(AdCreative creative, Action closed)
     }
 
     /// <inheritdoc/>
-    protected internal override StageButton? ButtonForKeys(int keys) =>
+    protected internal override StageButton? ButtonForKeys(long keys) =>
         (keys & InputSnapshot.Bit(Key.Escape)) != 0 ? CloseButton : null;
 
     private void Close()

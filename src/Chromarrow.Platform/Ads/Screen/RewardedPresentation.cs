@@ -94,7 +94,7 @@ public sealed class RewardedPresentation : FullScreenPresentation
     }
 
     /// <inheritdoc/>
-    protected internal override StageButton? ButtonForKeys(int keys) =>
+    protected internal override StageButton? ButtonForKeys(long keys) =>
         (keys & InputSnapshot.Bit(Key.Escape)) != 0 ? CloseButton : null;
 
     private void Close()
