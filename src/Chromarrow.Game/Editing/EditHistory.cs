@@ -27,6 +27,13 @@ public sealed class EditHistory(Level start)
         Current = next;
     }
 
+    /// <summary>Makes <paramref name="next"/> the level as part of the last change, such as the next cell of a painted run, so that one undo takes back the whole change.</summary>
+    public void Amend(Level next)
+    {
+        _redone.Clear();
+        Current = next;
+    }
+
     /// <summary>Goes back one change; false when there is none.</summary>
     public bool Undo() => Step(_undone, _redone);
 

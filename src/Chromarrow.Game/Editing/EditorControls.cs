@@ -188,9 +188,11 @@ public sealed class EditorControls : Component
         var world = GameObject.World;
         if (input.PointerWentDown && world.Ui.ButtonAt(input.PointerPosition) == null)
         {
-            if (EditorBoard.CellAt(world, Editor.Level, input.PointerPosition, out _, out _))
+            if (EditorBoard.CellAt(world, Editor.Level, input.PointerPosition, out var x, out var z))
             {
                 Editor.IsPainting = true;
+                Editor.Paint(x, z);
+                return;
             }
             else if (EditorBoard.TrayCubeAt(world, Editor.Level, input.PointerPosition) is { } cube)
             {
@@ -199,7 +201,7 @@ public sealed class EditorControls : Component
         }
         if (Editor.IsPainting && input.PointerHeld && EditorBoard.CellAt(world, Editor.Level, input.PointerPosition, out var cellX, out var cellZ))
         {
-            Editor.Paint(cellX, cellZ);
+            Editor.Paint(cellX, cellZ, continuing: true);
         }
         if (!input.PointerHeld)
         {

@@ -23,6 +23,9 @@ public sealed class EditorSaving
     /// <summary>Whether a save is under way.</summary>
     public bool IsSaving => _saving is { IsCompleted: false };
 
+    /// <summary>Waits until the save under way has finished, for tools and tests; false when <paramref name="timeout"/> passes first.</summary>
+    public bool WaitUntilDone(TimeSpan timeout) => _saving?.Wait(timeout) ?? true;
+
     /// <summary>The level file names the database lists, in play order, as last read.</summary>
     public IReadOnlyList<string> Listed() => _listed ??= _editor.Source.Database.FileNames();
 

@@ -15,6 +15,9 @@ public sealed class LevelEditor : IDisposable
     private readonly VerdictWorker _verdicts = new();
     private double _askedAt;
 
+    // The version a painted run last left, so that its next cell amends that change instead of making another.
+    private int _stroke = -1;
+
     /// <summary>Opens <paramref name="source"/>; the verdict on it starts at once. <paramref name="clock"/> times the solver's budget.</summary>
     public LevelEditor(EditorSource source, GameClock clock)
     {
@@ -69,7 +72,31 @@ public sealed class LevelEditor : IDisposable
     public bool WaitForVerdict(TimeSpan timeout) => _verdicts.WaitUntilDone(timeout);
 
     /// <summary>Paints the brush's item on column <paramref name="x"/>, row <paramref name="z"/>; false when it lies off the board or holds it already.</summary>
-    public bool Paint(int x, int z) => Change(LevelEdits.Paint(Level, x, z, Brush.Cell));
+    /// <param name="x">The cell's column.</param>
+    /// <param name="z">The cell's row.</param>
+    /// <param name="continuing">Whether the cell carries on the run painted last, which one undo then takes back whole.</param>
+    public bool Paint(int x, int z, bool continuing = false)
+    {
+        if (!continuing)
+        {
+            _stroke = -1;
+        }
+        if (LevelEdits.Paint(Level, x, z, Brush.Cell) is not { } painted)
+        {
+            return false;
+        }
+        if (continuing && _stroke == Version)
+        {
+            _history.Amend(painted);
+        }
+        else
+        {
+            _history.Push(painted);
+        }
+        Changed();
+        _stroke = Version;
+        return true;
+    }
 
     /// <summary>Grows or shrinks the board at <paramref name="edge"/>; says so when it is at its smallest or largest.</summary>
     public bool Resize(BoardEdge edge, bool grow) =>
