@@ -32,6 +32,10 @@ internal static class GameScenes
     /// <summary>Plays <paramref name="scene"/> ("home", "level1" or "level63") and prints its drawn counts and its figures.</summary>
     public static int Run(string scene, TextWriter output)
     {
+        if (scene == "editor")
+        {
+            return EditorScenes.Run(output);
+        }
         int? level = scene switch
         {
             "home" => null,

@@ -60,6 +60,23 @@ internal sealed class MeasuredGame : IDisposable
         return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters, log));
     }
 
+    /// <summary>Opens the level editor in a wide window on level <paramref name="level"/> of the shipped database, as <c>--edit</c> opens it.</summary>
+    public static (MeasuredGame Game, EditorStage Stage) OpenEditor(int level)
+    {
+        var data = Directory.CreateTempSubdirectory("chromarrow-bench-");
+        var log = new LogBook();
+        var folder = AppContext.BaseDirectory;
+        var database = Path.Combine(folder, GameManager.DATABASE_PATH);
+        var (world, stage) = EditorLauncher.Launch(level.ToString(System.Globalization.CultureInfo.InvariantCulture), data.FullName, database, log);
+        var font = TextDrawer.StartAtlas(Path.Combine(folder, "assets", "fonts", "Fredoka-SemiBold.ttf"));
+        var rasters = PictureRasters.Start(GamePictures.All);
+        var window = GameWindow.Open(new WindowState(new ScreenArea(0, 0, 1280, 800), Fullscreen: false), fullscreen: false);
+        var audio = AudioDevice.Open(log);
+        var speakers = new RaylibAudioOutput();
+        world.Audio = speakers;
+        return (new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters, log)), stage);
+    }
+
     /// <summary>Runs, plays and draws one frame with <paramref name="input"/>.</summary>
     public void Frame(in InputSnapshot input) => _frames.RunFrame(in input, GameClock.FixedFrameSeconds);
 

@@ -22,8 +22,10 @@ internal static class WindowBenchmark
     private const double ProcessGoal = 1.2;
     private const double PanelBytesGoal = 1024;
 
-    private static readonly string[] Scenes = ["home", "level1", "level63"];
-    private static readonly string[] SteadyPhases = ["home idle", "play idle", "drag", "spreading"];
+    private const double VerdictGoalMilliseconds = 1000;
+
+    private static readonly string[] Scenes = ["home", "level1", "level63", "editor"];
+    private static readonly string[] SteadyPhases = ["home idle", "play idle", "drag", "spreading", "editor idle"];
     private static readonly string[] JudgedPhases = ["play idle", "drag"];
 
     /// <summary>Runs everything, prints the table and returns 0, or 1 when a steady frame allocates or a ratio passes its goal.</summary>
@@ -33,16 +35,18 @@ internal static class WindowBenchmark
         using var published = PublishedPrograms.Publish();
         var failures = new List<string>();
         output.WriteLine("scene / phase            frames   B/frame   main ms med / p99   process ms med / p99   main x ref   process x ref");
+        var verdicts = new List<double>();
         foreach (var scene in Scenes)
         {
             output.WriteLine(scene);
-            foreach (var (phase, reference, counts) in MeasureScene(scene))
+            foreach (var (phase, reference, counts) in MeasureScene(scene, verdicts))
             {
                 output.WriteLine(Row($"  {phase.Scene}", phase, reference));
                 output.WriteLine($"{Row("    reference", reference, reference)}   {counts.Cubes} cubes, {counts.Sprites} + {counts.Images} quads, {counts.Texts} texts");
                 Judge(scene, phase, reference, failures);
             }
         }
+        JudgeVerdicts(output, verdicts, failures);
         var (gameStartup, referenceStartup) = MeasureStartup(published);
         var ratio = gameStartup / referenceStartup;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame: game {gameStartup:F0} ms, reference {referenceStartup:F0} ms, ratio {ratio:F2} (goal {StartupGoal:F1})"));
@@ -83,12 +87,28 @@ internal static class WindowBenchmark
         }
     }
 
-    private static List<(SceneFigures Game, SceneFigures Reference, DrawnCounts Counts)> MeasureScene(string scene)
+    // The editor's verdict after an edit that leaves its 12 x 12 level lost: from the edit to the first frame that can show it.
+    private static void JudgeVerdicts(TextWriter output, List<double> verdicts, List<string> failures)
+    {
+        if (verdicts.Count == 0)
+        {
+            return;
+        }
+        var worst = verdicts.Max();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"editor verdict \"cannot be won\" after an edit of a 12 x 12 level: median {MedianOf(verdicts):F0} ms, worst {worst:F0} ms of {verdicts.Count} (goal {VerdictGoalMilliseconds:F0} ms)"));
+        if (!(worst <= VerdictGoalMilliseconds))
+        {
+            failures.Add($"editor verdict took {worst:F0} ms, above {VerdictGoalMilliseconds:F0} ms");
+        }
+    }
+
+    private static List<(SceneFigures Game, SceneFigures Reference, DrawnCounts Counts)> MeasureScene(string scene, List<double> verdicts)
     {
         var rounds = new List<List<(SceneFigures Game, SceneFigures Reference, DrawnCounts Counts)>>();
         for (var round = 0; round < Rounds; round++)
         {
             var lines = ChildProcess.Run("chromarrow-window-bench", ["--scene", scene]);
+            verdicts.AddRange(lines.Where(line => line.StartsWith("verdict\t", StringComparison.Ordinal)).Select(line => double.Parse(line["verdict\t".Length..], CultureInfo.InvariantCulture)));
             var counts = lines.Select(PhaseCounts.Parse).OfType<(string Phase, DrawnCounts Counts)>().ToDictionary(line => line.Phase, line => line.Counts);
             // Phases that drew the same share one run of the reference.
             var references = new Dictionary<DrawnCounts, SceneFigures>();

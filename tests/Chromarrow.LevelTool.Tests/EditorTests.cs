@@ -190,6 +190,18 @@ public sealed class EditorTests : IDisposable
         Assert.Equal("can be won", editor.Headline);
     }
 
+    [Fact]
+    public void A_frame_of_the_editor_at_rest_allocates_nothing()
+    {
+        using var editor = OpenCorridor();
+        editor.Idle(100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        editor.Idle(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <inheritdoc/>
     public void Dispose() => _levels.Dispose();
 

@@ -32,7 +32,7 @@ internal sealed class GameCommandLine
 
     private readonly Option<string?> _edit = new("--edit")
     {
-        HelpName = "N|FILE",
+        HelpName = "N or FILE",
         Description = "open the level editor on level N of the database, on a level file, or on a new 6 x 6 level",
         // Without a value it opens a new level; an option after it is never taken for its value.
         Arity = ArgumentArity.ZeroOrOne,

@@ -30,7 +30,7 @@ public sealed class EditorControls : Component
     {
         Editor.Saving.Poll();
         var input = GameObject.World.Input;
-        if (input.Modifiers.HasFlag(KeyModifiers.Control))
+        if ((input.Modifiers & KeyModifiers.Control) != 0)
         {
             CommandKeys(input);
         }
@@ -54,7 +54,7 @@ public sealed class EditorControls : Component
     // No delegate is made here: the frame that presses nothing allocates nothing.
     private void CommandKeys(InputState input)
     {
-        var shift = input.Modifiers.HasFlag(KeyModifiers.Shift);
+        var shift = (input.Modifiers & KeyModifiers.Shift) != 0;
         if (input.KeyWentDown(Key.Z))
         {
             _ = shift ? Editor.Redo() : Editor.Undo();
@@ -81,7 +81,7 @@ public sealed class EditorControls : Component
     {
         if (ArrowKey(input, out var edge))
         {
-            if (input.Modifiers.HasFlag(KeyModifiers.Shift))
+            if ((input.Modifiers & KeyModifiers.Shift) != 0)
             {
                 Editor.Resize(edge, grow: true);
             }
