@@ -90,6 +90,12 @@ internal sealed class GameWindow : IDisposable
         return window;
     }
 
+    /// <summary>The window's size now, in its own pixels.</summary>
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Makes the window <paramref name="width"/> x <paramref name="height"/> pixels, where it stands.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>Switches between the window and covering the screen.</summary>
     /// <remarks>A borderless window keeps the monitor's own resolution, where exclusive full screen would switch it to the window's size.</remarks>
     public void ToggleFullscreen()

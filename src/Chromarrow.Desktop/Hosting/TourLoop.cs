@@ -22,6 +22,10 @@ internal sealed class TourLoop(GameWorld world, GameWindow window, FrameLoop fra
             while (!window.ShouldClose)
             {
                 var input = tour.NextInput(world, GameClock.FixedFrameSeconds);
+                if (tour.WindowSize is { } size && size != window.Size)
+                {
+                    window.Resize(size.Width, size.Height);
+                }
                 // The pictures show the screen as the last frame left it, before the tour's next input acts.
                 while (tour.TakeScreenshot() is { } picture)
                 {

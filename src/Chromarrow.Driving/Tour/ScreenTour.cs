@@ -48,6 +48,9 @@ public sealed class ScreenTour
     /// <summary>Level 60, switched to colour shapes in the settings, with its first drops spread: every colour's symbol on cubes and cells.</summary>
     public const string ShapesPicture = "shapes.png";
 
+    /// <summary>The level editor open on that level, its verdict panel filled in.</summary>
+    public const string EditorPicture = "editor.png";
+
     private readonly StepSequence _steps;
     private TourContext? _context;
 
@@ -56,7 +59,7 @@ public sealed class ScreenTour
     /// <summary>Whether the last step has run; the host then stops.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>The tour from a fresh start: consent, home, settings, a held button, the heads-up panel, a win, a loss skipped by a video, a win with an interstitial, and colour shapes.</summary>
+    /// <summary>The tour from a fresh start: consent, home, settings, a held button, the heads-up panel, a win, a loss skipped by a video, a win with an interstitial, colour shapes, and the level editor.</summary>
     public static ScreenTour OfTheScreens() => new(TourScript.Screens());
 
     /// <summary>The pointer and keys for the coming frame of <paramref name="world"/>, which advances it by <paramref name="deltaSeconds"/>.</summary>
@@ -71,6 +74,9 @@ public sealed class ScreenTour
         IsDone = true;
         return InputSnapshot.Idle(_context.Pointer);
     }
+
+    /// <summary>The window size, in pixels, the tour wants from here on, or null to keep the window as it is.</summary>
+    public (int Width, int Height)? WindowSize => _context?.WindowSize;
 
     /// <summary>The file name of the next picture asked for, to be taken of the screen as it stands before the coming frame; null when none is waiting.</summary>
     public string? TakeScreenshot() => _context is { Shots.Count: > 0 } context ? context.Shots.Dequeue() : null;

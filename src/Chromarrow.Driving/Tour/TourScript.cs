@@ -8,7 +8,7 @@ namespace Chromarrow.Driving.Tour;
 /// <summary>
 /// The tour of the screens: consent, home, settings, the play button held down, the heads-up panel over a level, a win, a loss
 /// on the next level, a rewarded video closed early and the toast that answers it, the level skipped with a second video, the home screen it lands on, the interstitial after winning there, and a
-/// later level played with colour shapes on.
+/// later level played with colour shapes on, and that level open in the level editor.
 /// </summary>
 internal static class TourScript
 {
@@ -92,6 +92,8 @@ internal static class TourScript
         // The last cells' sparks die down.
         new WaitStep(1.0),
         new ShotStep(ScreenTour.ShapesPicture),
+        new EditorStep(ShapesLevel),
+        new ShotStep(ScreenTour.EditorPicture),
     ];
 
     private static UntilStep Until(string awaited, Func<GameWorld, bool> condition) => new(awaited, condition, PatienceSeconds);

@@ -25,7 +25,7 @@ public sealed class LevelEditor : IDisposable
         Source = source;
         _history = new EditHistory(source.Level);
         Saving = new EditorSaving(this);
-        SaveAt = source.Number ?? Saving.ListedCount() + 1;
+        SaveAt = Saving.ListedCount() + 1;
         AskVerdict();
     }
 

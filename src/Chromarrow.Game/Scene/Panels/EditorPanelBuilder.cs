@@ -42,12 +42,14 @@ public static class EditorPanelBuilder
         {
             return;
         }
-        var status = Element(canvas, "StatusLine", new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(1400f, LineSize * 1.6f));
+        // Across the whole window, over the panels' feet, so that a long line (a save's figures) fits.
+        var status = Element(canvas, "StatusLine", new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(-2f * Margin, LineSize * 1.6f));
+        status.AnchorMin = new Vector2(0f, 1f);
+        status.AnchorMax = Vector2.One;
         status.Pivot = new Vector2(0.5f, 1f);
-        Image(status, null, PanelColor);
-        var text = Line(status.Transform, "StatusText", 0f, editor.Status, UiPalette.Light);
-        text.Alignment = TextAlignment.Center;
-        text.GameObject.GetComponent<UiRect>()!.Place(Centre, Vector2.Zero, new Vector2(1380f, LineSize * 1.4f));
+        Image(status, null, Rgba.FromBytes(0x2A, 0x2F, 0x6B, 0xF0));
+        var text = Line(status.Transform, "StatusText", LineSize * 0.8f, editor.Status, UiPalette.Light);
+        text.GameObject.GetComponent<UiRect>()!.Size = new Vector2(3000f, LineSize * 1.4f);
     }
 
     private static Transform SidePanel(Transform canvas, string name, float side)
