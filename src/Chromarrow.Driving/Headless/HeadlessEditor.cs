@@ -6,6 +6,7 @@ using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Engine.Timing;
 using Chromarrow.Engine.UI;
+using Chromarrow.Game.Board;
 using Chromarrow.Game.Editing;
 using Chromarrow.Game.Scene;
 
@@ -83,8 +84,12 @@ public sealed class HeadlessEditor : IDisposable
     public Vector2 CellPoint(int x, int z) => ScreenPoint(new Vector3(x, 0f, z));
 
     /// <summary>The screen point of the top of the tray cube at tray column <paramref name="column"/>, row <paramref name="row"/>.</summary>
-    public Vector2 TrayPoint(int column, int row) =>
-        ScreenPoint(new Vector3(column, 1.5f, row - Editor.Level.itemsDown[0].CubeProperty.Length - 1));
+    public Vector2 TrayPoint(int column, int row)
+    {
+        var index = LevelEdits.TrayIndexAt(Editor.Level, column, row) ?? throw new ArgumentException($"no tray cube stands at {column},{row}");
+        var cube = EditorBoard.TrayCube(LevelManager.I!, Editor.Level, index) ?? throw new InvalidOperationException("the tray is not built");
+        return ScreenPoint(cube.Transform.Position);
+    }
 
     /// <summary>Runs idle frames until the verdict on the level as it stands is complete and shown; returns the frames run.</summary>
     /// <remarks>Between frames it waits for the verdict worker, so the frames count how soon the editor shows a verdict once it is there, not how fast the machine is.</remarks>

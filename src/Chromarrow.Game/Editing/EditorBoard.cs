@@ -12,8 +12,6 @@ public sealed class EditorBoard : Component
     /// <summary>How far a marked tray cube stands above the others, in world units.</summary>
     public const float MarkLift = 0.8f;
 
-    // The height of the tray cubes' centres, as the board builder stands them.
-    private const float TrayCubeHeight = 1.5f;
 
     /// <summary>The sitting shown.</summary>
     public LevelEditor Editor = null!;
@@ -23,14 +21,42 @@ public sealed class EditorBoard : Component
         GridPointAt(world, screenPoint, 0f, out x, out z) && LevelEdits.IsOnBoard(level, x, z);
 
     /// <summary>The tray cube under <paramref name="screenPoint"/>, by its index in the tray, or null.</summary>
+    /// <remarks>The layout puts the tray where the window has room, so each cube is found where it stands on the screen.</remarks>
     public static int? TrayCubeAt(GameWorld world, Level level, Vector2 screenPoint)
     {
-        if (!GridPointAt(world, screenPoint, TrayCubeHeight, out var x, out var z))
+        if (world.MainCamera is not { } camera || LevelManager.I is not { IsDestroyed: false } board)
         {
             return null;
         }
-        var rows = level.itemsDown[0].CubeProperty.Length;
-        return LevelEdits.TrayIndexAt(level, x, z + rows + 1);
+        var tray = board.DirectionCubesParent.Transform.Children;
+        for (var i = 0; i < tray.Count; i++)
+        {
+            var cube = tray[i];
+            var centre = camera.WorldToScreenPoint(cube.Position);
+            var edge = camera.WorldToScreenPoint(cube.Position + new Vector3(cube.LocalScale.X * 0.5f, 0f, 0f));
+            var reach = MathF.Abs(edge.X - centre.X);
+            if (MathF.Abs(screenPoint.X - centre.X) <= reach && MathF.Abs(screenPoint.Y - centre.Y) <= reach
+                && cube.GameObject.GetComponent<DirectionCube>() is { } found)
+            {
+                return LevelEdits.TrayIndexAt(level, found.TraySlot.Column, found.TraySlot.Row);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The tray cube of tray index <paramref name="index"/> as built on the board now loaded, or null.</summary>
+    public static GameObject? TrayCube(LevelManager board, Level level, int index)
+    {
+        var slot = LevelEdits.TraySlot(level, index);
+        var tray = board.DirectionCubesParent.Transform.Children;
+        for (var i = 0; i < tray.Count; i++)
+        {
+            if (tray[i].GameObject.GetComponent<DirectionCube>() is { } cube && cube.TraySlot == slot)
+            {
+                return cube.GameObject;
+            }
+        }
+        return null;
     }
 
     /// <inheritdoc/>
@@ -112,20 +138,4 @@ public sealed class EditorBoard : Component
         }
     }
 
-    private static GameObject? TrayCube(LevelManager board, Level level, int index)
-    {
-        var (column, row) = LevelEdits.TraySlot(level, index);
-        var rows = level.itemsDown[0].CubeProperty.Length;
-        var tray = board.DirectionCubesParent.Transform;
-        for (var i = 0; i < tray.ChildCount; i++)
-        {
-            var cube = tray.Children[i].GameObject;
-            var position = cube.Transform.Position;
-            if ((int)MathF.Round(position.X) == column && (int)MathF.Round(position.Z) == row - rows - 1)
-            {
-                return cube;
-            }
-        }
-        return null;
-    }
 }

@@ -62,7 +62,7 @@ public sealed class EditorSaving
         var level = _editor.Level;
         var source = _editor.Source;
         var at = _editor.SaveAt;
-        (StoredMeasure, bool)? figures = null;
+        var figures = current && verdict is { Analysis: { } analysis, Players: { } players, Human: { } human } ? StoredFigures.Of(level, analysis, players, human) : ((StoredMeasure, bool)?)null;
         _saving = Task.Run(() => SaveNow(level, source, asNew || (source.Number == null && source.File == null), at, figures));
         _editor.Say("saving...");
     }

@@ -9,17 +9,18 @@ namespace Chromarrow.Game.Editing;
 /// <param name="Solution">A winning order of drops, when one is known.</param>
 /// <param name="Analysis">The winning first drops, random play and difficulty, once worked out.</param>
 /// <param name="Players">The greedy and look-ahead players' chances, once worked out.</param>
+/// <param name="Human">The human-like player's games, once played.</param>
 /// <param name="Fault">Why the level breaks a rule, when it does.</param>
-public sealed record Verdict(int Version, VerdictState State, IReadOnlyList<BoardMove>? Solution, LevelAnalysis? Analysis, PlayerMeasure? Players, string? Fault)
+public sealed record Verdict(int Version, VerdictState State, IReadOnlyList<BoardMove>? Solution, LevelAnalysis? Analysis, PlayerMeasure? Players, HumanLikeMeasure? Human, string? Fault)
 {
     /// <summary>Nothing known yet about state <paramref name="version"/>.</summary>
-    public static Verdict Working(int version) => new(version, VerdictState.Working, null, null, null, null);
+    public static Verdict Working(int version) => new(version, VerdictState.Working, null, null, null, null, null);
 
     /// <summary>Whether every figure is in: nothing more will come for this state.</summary>
     public bool IsComplete => State switch
     {
         VerdictState.Working => false,
-        VerdictState.Winnable => Players != null,
+        VerdictState.Winnable => Players != null && Human != null,
         VerdictState.Unwinnable => Analysis != null,
         _ => true,
     };

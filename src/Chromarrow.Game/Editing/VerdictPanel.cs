@@ -94,10 +94,11 @@ public sealed class VerdictPanel : Component
         }
         if (verdict.State == VerdictState.Winnable)
         {
+            lines.Add(verdict.Human is { } human
+                ? string.Create(CultureInfo.InvariantCulture, $"human-like player: {human.Chance * 100:F1} %{(human.GreedyTrap ? " (a greedy trap)" : "")}")
+                : "human-like player: ...");
             lines.Add(verdict.Players is { } players ? $"greedy player: {Chance(players.Greedy)}" : "greedy player: ...");
             lines.Add(verdict.Players is { } measured ? $"look-ahead player: {Chance(measured.LookAhead)}" : "look-ahead player: ...");
-            // The human-like player's chance goes here once the analysis measures it.
-            lines.Add("human-like player: not measured yet");
         }
         return lines;
     }

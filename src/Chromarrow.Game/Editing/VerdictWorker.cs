@@ -62,11 +62,11 @@ public sealed class VerdictWorker : IDisposable
         }
         catch (LevelDataException fault)
         {
-            Publish(new Verdict(version, VerdictState.Broken, null, null, null, fault.Message), cancel);
+            Publish(new Verdict(version, VerdictState.Broken, null, null, null, null, fault.Message), cancel);
             return;
         }
         var solution = BoardSolver.Solve(level);
-        var verdict = new Verdict(version, solution == null ? VerdictState.Unwinnable : VerdictState.Winnable, solution, null, null, null);
+        var verdict = new Verdict(version, solution == null ? VerdictState.Unwinnable : VerdictState.Winnable, solution, null, null, null, null);
         if (!Publish(verdict, cancel))
         {
             return;
@@ -77,7 +77,11 @@ public sealed class VerdictWorker : IDisposable
         {
             return;
         }
-        Publish(verdict with { Players = ThinkingPlayers.Measure(level) }, cancel);
+        verdict = verdict with { Human = HumanLikePlayer.Play(level) };
+        if (Publish(verdict, cancel))
+        {
+            Publish(verdict with { Players = ThinkingPlayers.Measure(level) }, cancel);
+        }
     }
 
     private bool Publish(Verdict verdict, CancellationToken cancel)
