@@ -96,10 +96,12 @@ internal static class EditorScenes
         // A second at rest after it, with the verdict in, counts as idle too.
         for (var i = 0; i < RestFrames; i++)
         {
+            var written = Versions(panel);
             meter.Begin();
             game.Frame(in idle);
-            meter.End("editor idle");
-            counts.Add("editor idle", DrawnCounts.Of(game.World));
+            var phase = Versions(panel) != written ? "editor verdict" : "editor idle";
+            meter.End(phase);
+            counts.Add(phase, DrawnCounts.Of(game.World));
         }
         return latency;
     }

@@ -8,7 +8,7 @@ public sealed class TourTests
     private static readonly string[] Pictures =
     [
         "consent.png", "home.png", "settings.png", "pressed.png", "hud.png", "win.png", "gameover.png", "toast.png", "rewarded.png", "banner.png",
-        "interstitial.png", "shapes.png",
+        "interstitial.png", "shapes.png", "editor.png",
     ];
 
     [Fact]
@@ -28,7 +28,9 @@ public sealed class TourTests
         var images = Pictures.Select(picture => Path.Combine(folder, picture)).Select(PngImage.Load).ToArray();
         for (var i = 0; i < images.Length; i++)
         {
-            Assert.Equal((Pictures[i], 540, 960), (Pictures[i], images[i].Width, images[i].Height));
+            // The editor's picture is taken in the wide window it asks for.
+            var (width, height) = Pictures[i] == "editor.png" ? (1280, 800) : (540, 960);
+            Assert.Equal((Pictures[i], width, height), (Pictures[i], images[i].Width, images[i].Height));
             var (distinct, commonestShare) = images[i].Colours();
             // Every screen has text, buttons and the board under it: far more than a few colours.
             Assert.True(distinct >= 50 && commonestShare < 0.9, $"{Pictures[i]} looks blank: {distinct} colours, the commonest on {commonestShare:P1}");

@@ -22,10 +22,6 @@ internal sealed class TourLoop(GameWorld world, GameWindow window, FrameLoop fra
             while (!window.ShouldClose)
             {
                 var input = tour.NextInput(world, GameClock.FixedFrameSeconds);
-                if (tour.WindowSize is { } size && size != window.Size)
-                {
-                    window.Resize(size.Width, size.Height);
-                }
                 // The pictures show the screen as the last frame left it, before the tour's next input acts.
                 while (tour.TakeScreenshot() is { } picture)
                 {
@@ -34,6 +30,11 @@ internal sealed class TourLoop(GameWorld world, GameWindow window, FrameLoop fra
                 if (tour.IsDone)
                 {
                     return;
+                }
+                // After the pictures of the screen as it stood, before the frame that shows what the tour asked for.
+                if (tour.WindowSize is { } size && size != window.Size)
+                {
+                    window.Resize(size.Width, size.Height);
                 }
                 frames.RunFrame(in input, GameClock.FixedFrameSeconds);
             }

@@ -12,7 +12,7 @@ public sealed class LevelEditsTests
 
     [Theory]
     [InlineData(BoardEdge.Left, 4, 3, ". # . .|. . . .|. . . o")]
-    [InlineData(BoardEdge.Right, 4, 3, "# . . .|. . . .|. . . o")]
+    [InlineData(BoardEdge.Right, 4, 3, "# . . .|. . . .|. . o .")]
     [InlineData(BoardEdge.Far, 3, 4, ". . .|# . .|. . .|. . o")]
     [InlineData(BoardEdge.Near, 3, 4, "# . .|. . .|. . o|. . .")]
     public void Growing_adds_a_free_column_or_row_at_the_edge_and_keeps_every_cell_where_it_stands(BoardEdge edge, int columns, int rows, string expected)

@@ -129,6 +129,11 @@ public sealed class ScreenTourTests
                     Assert.True(ShownShapes<ArrowCubeShapes>(game) >= 3, "too few arrow cubes show their colour's symbol");
                     Assert.True(ShownShapes<FilledCubeShape>(game) >= 10, "too few filled cells show their colour's symbol");
                     break;
+                case ScreenTour.EditorPicture:
+                    Assert.Equal("can be won", Text(game, "VerdictHeadline"));
+                    Assert.StartsWith("human-like player: ", Text(game, "VerdictLine5"));
+                    Assert.Equal("LEVEL EDITOR", Text(game, "EditorTitle"));
+                    break;
             }
             looked.Add(picture);
         });
@@ -137,7 +142,7 @@ public sealed class ScreenTourTests
             [
                 ScreenTour.ConsentPicture, ScreenTour.HomePicture, ScreenTour.SettingsPicture, ScreenTour.PressedPicture, ScreenTour.HeadsUpPicture,
                 ScreenTour.WinPicture, ScreenTour.GameOverPicture, ScreenTour.ToastPicture, ScreenTour.RewardedPicture, ScreenTour.BannerPicture, ScreenTour.InterstitialPicture,
-                ScreenTour.ShapesPicture,
+                ScreenTour.ShapesPicture, ScreenTour.EditorPicture,
             ],
             pictures);
         Assert.Equal(pictures, looked);
