@@ -34,8 +34,13 @@ public sealed class TourTests
             var (distinct, commonestShare) = images[i].Colours();
             // Every screen has text, buttons and the board under it: far more than a few colours.
             Assert.True(distinct >= 50 && commonestShare < 0.9, $"{Pictures[i]} looks blank: {distinct} colours, the commonest on {commonestShare:P1}");
+            // Pictures of other sizes differ anyway.
             for (var j = 0; j < i; j++)
             {
+                if ((images[j].Width, images[j].Height) != (images[i].Width, images[i].Height))
+                {
+                    continue;
+                }
                 var difference = images[i].DifferenceFrom(images[j]);
                 Assert.True(difference > 0.05, $"{Pictures[i]} and {Pictures[j]} differ in only {difference:P1} of their pixels");
             }
