@@ -51,6 +51,7 @@ public sealed class VerdictPanel : Component
         VerdictState.Winnable => "can be won",
         VerdictState.Unwinnable => "cannot be won",
         VerdictState.Broken => "breaks a rule",
+        VerdictState.Undecided => "undecided",
         _ => pastBudget ? "undecided" : "working it out...",
     };
 
@@ -76,9 +77,9 @@ public sealed class VerdictPanel : Component
         {
             return [.. Wrap(verdict.Fault ?? "", 40)];
         }
-        if (verdict.State == VerdictState.Working)
+        if (verdict.State is VerdictState.Working or VerdictState.Undecided)
         {
-            return [pastBudget ? $"no answer within {LevelEditor.SolverBudgetSeconds:0} s" : ""];
+            return [pastBudget || verdict.State == VerdictState.Undecided ? $"no answer within {LevelEditor.SolverBudgetSeconds:0} s" : ""];
         }
         var lines = new List<string>
         {

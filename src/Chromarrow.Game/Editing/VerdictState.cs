@@ -12,6 +12,9 @@ public enum VerdictState
     /// <summary>No order of drops fills every free cell.</summary>
     Unwinnable,
 
+    /// <summary>The solver ran out of its budget before it knew.</summary>
+    Undecided,
+
     /// <summary>The level breaks a rule of the level files, so the game would not load it.</summary>
     Broken,
 }

@@ -65,24 +65,33 @@ public sealed class VerdictWorker : IDisposable
             Publish(new Verdict(version, VerdictState.Broken, null, null, null, null, fault.Message), cancel);
             return;
         }
-        var solution = BoardSolver.Solve(level);
-        var verdict = new Verdict(version, solution == null ? VerdictState.Unwinnable : VerdictState.Winnable, solution, null, null, null, null);
-        if (!Publish(verdict, cancel))
+        // The budget ends the work itself, not only the wait for it: a level past it leaves no search running behind the editor.
+        var budget = new SolverBudget { Time = TimeSpan.FromSeconds(LevelEditor.SolverBudgetSeconds), Cancellation = cancel };
+        var outcome = BoardSolver.Solve(level, budget);
+        var verdict = new Verdict(version, StateOf(outcome.Verdict), outcome.Solution, null, null, null, null);
+        if (!Publish(verdict, cancel) || outcome.Verdict == SolverVerdict.Undecided)
         {
             return;
         }
-        verdict = verdict with { Analysis = LevelAnalyzer.Analyze(level) };
+        verdict = verdict with { Analysis = LevelAnalyzer.Analyze(level, budget) };
         // A level that cannot be won is lost by every player: only the analysis' counts are left to give.
-        if (!Publish(verdict, cancel) || solution == null)
+        if (!Publish(verdict, cancel) || outcome.Solution == null)
         {
             return;
         }
-        verdict = verdict with { Human = HumanLikePlayer.Play(level) };
+        verdict = verdict with { Human = HumanLikePlayer.Play(level, budget) };
         if (Publish(verdict, cancel))
         {
             Publish(verdict with { Players = ThinkingPlayers.Measure(level) }, cancel);
         }
     }
+
+    private static VerdictState StateOf(SolverVerdict verdict) => verdict switch
+    {
+        SolverVerdict.Winnable => VerdictState.Winnable,
+        SolverVerdict.CannotBeWon => VerdictState.Unwinnable,
+        _ => VerdictState.Undecided,
+    };
 
     private bool Publish(Verdict verdict, CancellationToken cancel)
     {
