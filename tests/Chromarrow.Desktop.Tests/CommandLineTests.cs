@@ -52,13 +52,24 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--help", "Description:")]
     [InlineData("-h", "Description:")]
-    [InlineData("--version", "chromarrow 0.1.0")]
     public async Task HelpAndVersionPrintAndQuit(string flag, string firstLine)
     {
         var result = await GameProcess.RunAsync([flag]);
 
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(firstLine, result.StandardOutput.Split('\n')[0]);
+        Assert.Equal(string.Empty, result.StandardError);
+    }
+
+    [Fact]
+    public async Task TheVersionBetweenReleasesNamesTheCommitItWasBuiltFrom()
+    {
+        var head = await GameProcess.RunToolAsync("git", ["-C", Repository.Root, "rev-parse", "HEAD"]);
+
+        var result = await GameProcess.RunAsync(["--version"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal($"chromarrow 0.1.0+{head.StandardOutput.Trim()[..12]}", result.StandardOutput.TrimEnd());
         Assert.Equal(string.Empty, result.StandardError);
     }
 

@@ -6,11 +6,14 @@ namespace Chromarrow.Desktop.Rendering;
 /// <remarks>Both are OpenGL 1.x entry points, which the system's GL library exports itself; they act on the current context.</remarks>
 internal static unsafe partial class GlTextures
 {
-    private const string Gl = "libGL.so.1";
+    private const string Gl = OpenGlLibrary.Name;
     private const int Texture2D = 0x0DE1;
     private const int MaxLevel = 0x813D;
     private const int Rgba = 0x1908;
     private const int UnsignedByte = 0x1401;
+
+    // Set before any of the imports below is first called.
+    static GlTextures() => OpenGlLibrary.Register();
 
     /// <summary>Lets texture <paramref name="textureId"/> be sampled from its levels 0 to <paramref name="highestLevel"/> only.</summary>
     public static void LimitLevels(uint textureId, int highestLevel)

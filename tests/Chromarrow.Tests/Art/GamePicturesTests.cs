@@ -13,8 +13,9 @@ public sealed class GamePicturesTests
     public void Every_picture_of_the_art_classes_is_shipped()
     {
         var shipped = new HashSet<VectorPicture>(GamePictures.All, ReferenceEqualityComparer.Instance);
+        // The game's icon goes to the window's frame and the packages, never onto the screen.
         var artClasses = typeof(GamePictures).Assembly.GetTypes()
-            .Where(type => type.Namespace == typeof(GamePictures).Namespace && type != typeof(GamePictures))
+            .Where(type => type.Namespace == typeof(GamePictures).Namespace && type != typeof(GamePictures) && type != typeof(GameIcon))
             .Append(typeof(StagePictures));
 
         var missing = artClasses

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Chromarrow.CommandLine;
+using Chromarrow.Engine.Rendering;
 using Chromarrow.LevelTool.Cli;
 using Chromarrow.LevelTool.Rendering;
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Chromarrow.CommandLine;
+using Chromarrow.Engine.Rendering;
 using Chromarrow.Game.Authoring;
 using Chromarrow.Game.Board.Solving;
 using Chromarrow.Game.Content;

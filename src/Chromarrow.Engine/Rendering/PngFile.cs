@@ -3,10 +3,10 @@ using System.IO.Compression;
 using System.Text;
 using Chromarrow.Engine.Persistence;
 
-namespace Chromarrow.LevelTool.Rendering;
+namespace Chromarrow.Engine.Rendering;
 
 /// <summary>Writes RGBA8 pixels as a PNG file: one IHDR, one zlib-compressed IDAT, IEND.</summary>
-internal static class PngFile
+public static class PngFile
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] CrcTable = BuildCrcTable();
