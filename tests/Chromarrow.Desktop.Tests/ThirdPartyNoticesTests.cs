@@ -14,6 +14,7 @@ public sealed class ThirdPartyNoticesTests
         var packages = ShippedPackages();
 
         Assert.Contains("Raylib-cs 7.0.2", packages);
+        Assert.Contains("System.CommandLine 3.0.0", packages);
         Assert.All(packages, package => Assert.Contains(package, Notices));
     }
 
@@ -27,19 +28,51 @@ public sealed class ThirdPartyNoticesTests
         Assert.True(File.Exists(Path.Combine(Repository.Root, "assets", "fonts", "OFL.txt")));
     }
 
-    /// <summary>"Name version" of every package the executable's restore took in, those its projects name and those they pull in.</summary>
+    /// <summary>"Name version" of every package the executable is built from: those it and its projects name, and those
+    /// these pull in, as its restore resolved them; the SDK's own build tools (native compiler, trimmer) are not shipped.</summary>
     private static List<string> ShippedPackages()
     {
         var assets = Path.Combine(Repository.Root, "src", "Chromarrow.Desktop", "obj", "project.assets.json");
         using var document = JsonDocument.Parse(File.ReadAllText(assets));
-        var packages = new List<string>();
-        foreach (var library in document.RootElement.GetProperty("libraries").EnumerateObject())
+        var root = document.RootElement;
+        var resolved = root.GetProperty("targets").GetProperty("net10.0").EnumerateObject().ToDictionary(
+            library => library.Name[..library.Name.IndexOf('/')],
+            library => (Key: library.Name, library.Value));
+        var wanted = new Queue<string>();
+        foreach (var dependency in root.GetProperty("project").GetProperty("frameworks").GetProperty("net10.0").GetProperty("dependencies").EnumerateObject())
         {
-            if (library.Value.GetProperty("type").GetString() == "package")
+            if (!dependency.Value.TryGetProperty("autoReferenced", out var auto) || !auto.GetBoolean())
             {
-                packages.Add(library.Name.Replace('/', ' '));
+                wanted.Enqueue(dependency.Name);
             }
         }
-        return packages;
+        foreach (var (name, (_, library)) in resolved)
+        {
+            if (library.GetProperty("type").GetString() == "project")
+            {
+                wanted.Enqueue(name);
+            }
+        }
+        var packages = new SortedSet<string>(StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        while (wanted.TryDequeue(out var name))
+        {
+            if (!seen.Add(name) || !resolved.TryGetValue(name, out var entry))
+            {
+                continue;
+            }
+            if (entry.Value.GetProperty("type").GetString() == "package")
+            {
+                packages.Add(entry.Key.Replace('/', ' '));
+            }
+            if (entry.Value.TryGetProperty("dependencies", out var dependencies))
+            {
+                foreach (var dependency in dependencies.EnumerateObject())
+                {
+                    wanted.Enqueue(dependency.Name);
+                }
+            }
+        }
+        return [.. packages];
     }
 }
