@@ -13,6 +13,7 @@ public sealed class ProjectGraphTests
         ["Chromarrow.Game"] = ["Chromarrow.Engine", "Chromarrow.Platform"],
         ["Chromarrow.Driving"] = ["Chromarrow.Engine", "Chromarrow.Platform", "Chromarrow.Game"],
         ["Chromarrow.Desktop"] = ["Chromarrow.Engine", "Chromarrow.Platform", "Chromarrow.Game", "Chromarrow.Driving", "Chromarrow.CommandLine"],
+        ["Chromarrow.Icons"] = ["Chromarrow.Engine", "Chromarrow.Game"],
         ["Chromarrow.LevelTool"] = ["Chromarrow.Engine", "Chromarrow.Platform", "Chromarrow.Game", "Chromarrow.Driving", "Chromarrow.CommandLine"],
     };
 
