@@ -74,11 +74,13 @@ internal static class GameHost
         var launching = Task.Run(() => options.Edit is { } edit ? LaunchEditor(edit, log) : (Launch(options, dataDirectory, log), null));
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var rasters = PictureRasters.Start(GamePictures.All);
+        var icon = WindowIcon.Start();
         DisplayCheck.EnsureDisplay();
         // The editor opens wide, its panels either side of the board, and leaves the player's window as it was.
         using var window = GameWindow.Open(
             options.Edit != null ? EditorWindow : WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
         X11ConnectionLoss.Watch(log);
+        icon.Apply();
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();

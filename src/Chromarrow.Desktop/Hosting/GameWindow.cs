@@ -70,7 +70,6 @@ internal sealed class GameWindow : IDisposable
                 ExitCodes.Environment);
         }
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        WindowIcon.Apply();
         // Escape belongs to the game, not to raylib's built-in quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow(quitSignals);

@@ -4,16 +4,24 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
 
-/// <summary>Gives the window the game's own icon, in the sizes a title bar, a task bar and a window switcher pick from.</summary>
-internal static class WindowIcon
+/// <summary>The game's own icon for the window, in the sizes a title bar, a task bar and a window switcher pick from.</summary>
+/// <remarks>Its pixels are made on the thread pool while the window opens, so the first frame does not wait for them.</remarks>
+internal sealed class WindowIcon
 {
     private static readonly int[] Sizes = [16, 32, 64, 128];
 
-    /// <summary>Sets the icon of the open window; the window library keeps its own copy of the pixels.</summary>
-    public static unsafe void Apply()
+    private readonly Task<byte[]> _pixels;
+
+    private WindowIcon(Task<byte[]> pixels) => _pixels = pixels;
+
+    /// <summary>Starts making the icon's pixels, every size one after another in one buffer.</summary>
+    public static WindowIcon Start() =>
+        new(Task.Run(() => Sizes.SelectMany(size => VectorRasterizer.Rasterize(GameIcon.Picture, size, size)).ToArray()));
+
+    /// <summary>Sets the icon of the open window, waiting for its pixels if need be; the window library keeps its own copy.</summary>
+    public unsafe void Apply()
     {
-        // Every size in one buffer, so one fixed statement pins them all for the call.
-        var pixels = Sizes.SelectMany(size => VectorRasterizer.Rasterize(GameIcon.Picture, size, size)).ToArray();
+        var pixels = _pixels.GetAwaiter().GetResult();
         var images = stackalloc Image[Sizes.Length];
         fixed (byte* start = pixels)
         {
