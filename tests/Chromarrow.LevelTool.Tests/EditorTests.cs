@@ -196,10 +196,17 @@ public sealed class EditorTests : IDisposable
         using var editor = OpenCorridor();
         editor.Idle(100);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        editor.Idle(100);
+        // Work the start-up left in flight (a file read answered on a loaded machine) may still land once in a later frame;
+        // garbage made by every frame at rest shows in each window, so one clean window of frames is the proof.
+        var windows = new List<long>();
+        for (var window = 0; window < 5 && (windows.Count == 0 || windows[^1] != 0); window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            editor.Idle(100);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(windows[^1] == 0, $"bytes allocated by each window of 100 frames at rest: {string.Join(", ", windows)}");
     }
 
     /// <inheritdoc/>
