@@ -44,13 +44,13 @@ internal static class GameScenes
             _ => throw new ArgumentException($"unknown scene {scene}"),
         };
         using var game = MeasuredGame.Open(level);
-        var meter = new FrameMeter(game.DrawingAllocatedBytes);
+        var meter = new FrameMeter();
         var counts = new PhaseCounts();
         var idle = InputSnapshot.Idle(default);
         WarmUp(game, WarmUpFrames);
         if (level != null)
         {
-            PlayToTheEnd(game, new FrameMeter(game.DrawingAllocatedBytes), new PhaseCounts());
+            PlayToTheEnd(game, new FrameMeter(), new PhaseCounts());
             WarmUp(game, AfterLevelFrames);
         }
         var idleName = level == null ? "home idle" : "play idle";

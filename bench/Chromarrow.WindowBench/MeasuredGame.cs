@@ -35,9 +35,6 @@ internal sealed class MeasuredGame : IDisposable
     /// <summary>The game world.</summary>
     public GameWorld World { get; }
 
-    /// <summary>Managed bytes allocated so far by the thread that draws the frames, 0 when they are drawn on the calling thread.</summary>
-    public long DrawingAllocatedBytes() => _renderer.DrawingAllocatedBytes;
-
     /// <summary>Opens the game on the home screen, or straight in play on <paramref name="level"/> as after a try-again.</summary>
     public static MeasuredGame Open(int? level)
     {
@@ -57,7 +54,7 @@ internal sealed class MeasuredGame : IDisposable
         var audio = AudioDevice.Open(log);
         var speakers = new RaylibAudioOutput();
         world.Audio = speakers;
-        return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters, log));
+        return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters));
     }
 
     /// <summary>Opens the level editor in a wide window on level <paramref name="level"/> of the shipped database, as <c>--edit</c> opens it.</summary>

@@ -4,12 +4,8 @@ using System.Globalization;
 namespace Chromarrow.Bench.Shared;
 
 /// <summary>Measures frames one at a time, gathered by scene, and prints each scene as one line for the benchmark to read.</summary>
-/// <remarks>
-/// Each frame's figures are taken right around it, so the meter's own work is not counted. The bytes are those of the
-/// calling thread, plus those of a thread that draws the frames when one is given.
-/// </remarks>
-/// <param name="drawingBytes">Bytes allocated so far by the thread that draws the frames, if it is not the calling one.</param>
-internal sealed class FrameMeter(Func<long>? drawingBytes = null)
+/// <remarks>Each frame's figures are taken right around it, so the meter's own work is not counted; the bytes are those of the calling thread, which runs and draws the frames.</remarks>
+internal sealed class FrameMeter
 {
     private readonly List<Sample> _samples = new(4096);
     private long _bytes;
@@ -30,13 +26,13 @@ internal sealed class FrameMeter(Func<long>? drawingBytes = null)
         _wall = Stopwatch.GetTimestamp();
         _process = CpuClocks.ProcessSeconds();
         _thread = CpuClocks.ThreadSeconds();
-        _bytes = AllocatedBytes();
+        _bytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Takes the figures after a frame and keeps the frame under <paramref name="scene"/>.</summary>
     public void End(string scene)
     {
-        var bytes = AllocatedBytes() - _bytes;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes;
         var thread = CpuClocks.ThreadSeconds() - _thread;
         var process = CpuClocks.ProcessSeconds() - _process;
         var wall = Stopwatch.GetElapsedTime(_wall).TotalSeconds;
@@ -55,8 +51,6 @@ internal sealed class FrameMeter(Func<long>? drawingBytes = null)
                 $"frames\t{scene}\t{frames.Count}\t{bytes:F1}\t{Percentile(frames, f => f.ThreadMs, 0.5):F4}\t{Percentile(frames, f => f.ThreadMs, 0.99):F4}\t{Percentile(frames, f => f.ProcessMs, 0.5):F4}\t{Percentile(frames, f => f.ProcessMs, 0.99):F4}\t{Percentile(frames, f => f.WallMs, 0.5):F4}"));
         }
     }
-
-    private long AllocatedBytes() => GC.GetAllocatedBytesForCurrentThread() + (drawingBytes?.Invoke() ?? 0);
 
     private static double Percentile(List<Sample> frames, Func<Sample, double> figure, double share)
     {

@@ -8,7 +8,7 @@ public sealed class WindowTests : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("chromarrow-window-");
 
     [Fact]
-    public async Task TheGameDrawsItsSceneOnARenderThreadAndSavesTheLastFrame()
+    public async Task TheGameDrawsItsSceneAndSavesTheLastFrame()
     {
         GameProcess.SkipWithoutXvfb();
         var shot = Path.Combine(_folder.FullName, "shot.png");
@@ -23,7 +23,6 @@ public sealed class WindowTests : IDisposable
         Assert.True(distinct >= 3, $"only {distinct} distinct colours: the frame looks blank");
         Assert.True(backgroundShare < 0.98, $"the background colour covers {backgroundShare:P1} of the frame");
         Assert.True(File.Exists(Path.Combine(_folder.FullName, "chromarrow.log")), "no chromarrow.log in the data directory");
-        Assert.DoesNotContain(result.ErrorLines, line => line.Contains("render thread", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ using Chromarrow.Game.Art.Sounds;
 namespace Chromarrow.Desktop.Hosting;
 
 /// <summary>Runs frames: input, screen size, the world's frame, then drawing, until the window closes or a frame limit.</summary>
-/// <remarks>While the world runs a frame, the render thread draws the one before; input is read while it is idle.</remarks>
+/// <remarks>All on one thread: a frame drawn shows the input read at its start.</remarks>
 /// <param name="world">The game world.</param>
 /// <param name="window">The window.</param>
 /// <param name="renderer">Draws the world.</param>
@@ -55,23 +55,16 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
         }
     }
 
-    /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, then plays and records it, while the frame before is drawn; then takes the window's events.</summary>
+    /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, plays, records and draws it; then takes the window's events.</summary>
     public void RunFrame(in InputSnapshot input, double deltaSeconds)
     {
         window.RememberNowAndThen();
         window.ApplyTo(world.Screen);
-        renderer.ShowRecorded();
         world.RunFrame(in input, deltaSeconds);
         speakers.Update();
         var record = renderer.Record(world);
         _overlay.Add(renderer.Text, Stats, Stats.LastFrameSeconds, record.Overlay);
-        renderer.WaitShown();
-        if (Stats.Frames == 0)
-        {
-            // The first frame goes on the screen at once: until then the player looks at an empty window.
-            renderer.Show();
-        }
-        // The window's events change raylib's state, which the render thread must not be reading meanwhile.
+        renderer.Show();
         GameWindow.PollEvents();
         Stats.FrameEnded();
         if (Stats.Frames == 1)

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Chromarrow.Desktop.Hosting;
 
 /// <summary>Wall-clock frame times of the last second and the start-up time, for the frame-time overlay and --frame-stats.</summary>
-/// <remarks>A frame runs from the end of the one before it to its own end, once the frame before is drawn, so waiting for the display counts.</remarks>
+/// <remarks>A frame runs from the end of the one before it to its own end, once it is drawn, so waiting for the display counts.</remarks>
 internal sealed class FrameStats
 {
     // More frames than any display shows in a second; older ones have left the window by then.

@@ -84,7 +84,7 @@ internal static class GameHost
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();
-        using var renderer = WorldRenderer.Load(font, rasters, log);
+        using var renderer = WorldRenderer.Load(font, rasters);
         var (world, editor) = launching.GetAwaiter().GetResult();
         using var sitting = editor?.Editor;
         world.Audio = speakers;

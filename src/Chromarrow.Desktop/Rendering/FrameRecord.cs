@@ -4,8 +4,8 @@ using Color = Raylib_cs.Color;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Everything one frame draws, taken from the world on the game's thread, so the render thread can draw it while the game goes on.</summary>
-/// <remarks>Two records take turns; each keeps its room from frame to frame, so a steady frame records without allocating.</remarks>
+/// <summary>Everything one frame draws, taken from the world first and then replayed with OpenGL.</summary>
+/// <remarks>The record keeps its room from frame to frame, so a steady frame records without allocating.</remarks>
 internal sealed class FrameRecord
 {
     /// <summary>The colour the frame is cleared to.</summary>

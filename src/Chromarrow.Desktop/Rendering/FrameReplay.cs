@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Chromarrow.Desktop.Rendering;
 
 /// <summary>Draws frame records with OpenGL and shows them: lit meshes, then blended sprites and particles, then the interface.</summary>
-/// <remarks>Every call here needs the window's context: it runs on the render thread, or on the game's when the context cannot move.</remarks>
+/// <remarks>Every call here needs the window's context, current on the game's thread.</remarks>
 internal sealed class FrameReplay : IDisposable
 {
     private readonly LitShader _lit;
@@ -37,8 +37,6 @@ internal sealed class FrameReplay : IDisposable
     public void Draw(FrameRecord record)
     {
         Raylib.BeginDrawing();
-        // The window's size changes on the game's thread, where no context is current to take the new viewport.
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         foreach (var picture in record.ToPrepare)
         {
             _textures.Prepare(picture);
