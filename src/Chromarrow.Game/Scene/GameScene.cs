@@ -139,6 +139,7 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         cameraObject.Transform.LocalEulerAngles = new Vector3(CameraTilt, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
+        camera.NearClip = 1f;
         camera.Background = Palette.Background;
         // The controller measures the view when it wakes, so it learns what the interface keeps before that.
         cameraObject.SetActive(false);
