@@ -49,12 +49,12 @@ internal sealed class MeasuredGame : IDisposable
             Helper.Restart = true;
         }
         var font = TextDrawer.StartAtlas(Path.Combine(folder, "assets", "fonts", "Fredoka-SemiBold.ttf"));
-        var rasters = PictureRasters.Start(GamePictures.All);
+        var atlas = AtlasPixels.Start(font, GamePictures.All, data.FullName, log);
         var window = GameWindow.Open(null, fullscreen: false);
         var audio = AudioDevice.Open(log);
         var speakers = new RaylibAudioOutput();
         world.Audio = speakers;
-        return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters));
+        return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(atlas));
     }
 
     /// <summary>Opens the level editor in a wide window on level <paramref name="level"/> of the shipped database, as <c>--edit</c> opens it.</summary>

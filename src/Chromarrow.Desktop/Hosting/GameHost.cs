@@ -73,7 +73,7 @@ internal static class GameHost
         // while it opens. The sounds wait for the first frame (see FrameLoop).
         var launching = Task.Run(() => options.Edit is { } edit ? LaunchEditor(edit, log) : (Launch(options, dataDirectory, log), null));
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
-        var rasters = PictureRasters.Start(GamePictures.All);
+        var atlas = AtlasPixels.Start(font, GamePictures.All, dataDirectory, log);
         var icon = WindowIcon.Start();
         DisplayCheck.EnsureDisplay();
         // The editor opens wide, its panels either side of the board, and leaves the player's window as it was.
@@ -84,7 +84,7 @@ internal static class GameHost
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput();
-        using var renderer = WorldRenderer.Load(font, rasters);
+        using var renderer = WorldRenderer.Load(atlas);
         var (world, editor) = launching.GetAwaiter().GetResult();
         using var sitting = editor?.Editor;
         world.Audio = speakers;

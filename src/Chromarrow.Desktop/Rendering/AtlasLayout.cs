@@ -12,7 +12,7 @@ internal sealed class AtlasLayout
     public const int Levels = 5;
 
     /// <summary>Edge of a picture in a cell, in pixels of the full-size level.</summary>
-    public const int PictureSize = PictureRasters.Size;
+    public const int PictureSize = 256;
 
     /// <summary>Transparent pixels on each side of a picture in its cell: one pixel still at the smallest level.</summary>
     public const int Gutter = 1 << (Levels - 1);
@@ -23,8 +23,6 @@ internal sealed class AtlasLayout
     // The grid starts on this, and cells are multiples of it, so every level splits them into whole pixels.
     private const int Alignment = 1 << (Levels - 1);
 
-    private readonly int _gridTop;
-
     /// <summary>Lays out a font atlas of <paramref name="fontWidth"/> by <paramref name="fontHeight"/> pixels and <paramref name="pictures"/> pictures.</summary>
     public AtlasLayout(int fontWidth, int fontHeight, int pictures)
     {
@@ -34,12 +32,12 @@ internal sealed class AtlasLayout
         FontWidth = fontWidth;
         FontHeight = fontHeight;
         Pictures = pictures;
-        _gridTop = AlignUp(fontHeight);
+        GridTop = AlignUp(fontHeight);
         Columns = Math.Max(1, AlignUp(fontWidth) / CellSize);
         // One more cell than pictures: the white one.
         Rows = (pictures + 1 + Columns - 1) / Columns;
         Width = Math.Max(AlignUp(fontWidth), Columns * CellSize);
-        Height = _gridTop + (Rows * CellSize);
+        Height = GridTop + (Rows * CellSize);
     }
 
     /// <summary>Width of the full-size level, in pixels.</summary>
@@ -53,6 +51,9 @@ internal sealed class AtlasLayout
 
     /// <summary>Height of the font's part, in pixels.</summary>
     public int FontHeight { get; }
+
+    /// <summary>The first row of the cells, in pixels of the full-size level: every row from it on belongs to the cells.</summary>
+    public int GridTop { get; }
 
     /// <summary>Pictures the atlas holds.</summary>
     public int Pictures { get; }
@@ -88,28 +89,7 @@ internal sealed class AtlasLayout
         return Region(textureId, cell.X + (CellSize / 2), cell.Y + (CellSize / 2), 0, 0);
     }
 
-    /// <summary>The parts of the atlas that neither the font nor a cell covers, to be cleared so that filtering reads nothing there.</summary>
-    public IEnumerable<PixelRect> Uncovered()
-    {
-        if (FontWidth < Width)
-        {
-            yield return new PixelRect(FontWidth, 0, Width - FontWidth, FontHeight);
-        }
-        if (FontHeight < _gridTop)
-        {
-            yield return new PixelRect(0, FontHeight, Width, _gridTop - FontHeight);
-        }
-        if (Columns * CellSize < Width)
-        {
-            yield return new PixelRect(Columns * CellSize, _gridTop, Width - (Columns * CellSize), Rows * CellSize);
-        }
-        for (var index = Pictures + 1; index < Rows * Columns; index++)
-        {
-            yield return CellAt(index);
-        }
-    }
-
-    private PixelRect CellAt(int index) => new(index % Columns * CellSize, _gridTop + (index / Columns * CellSize), CellSize, CellSize);
+    private PixelRect CellAt(int index) => new(index % Columns * CellSize, GridTop + (index / Columns * CellSize), CellSize, CellSize);
 
     private TextureRegion Region(uint textureId, int x, int y, int width, int height) =>
         new(textureId, (float)x / Width, (float)y / Height, (float)(x + width) / Width, (float)(y + height) / Height);

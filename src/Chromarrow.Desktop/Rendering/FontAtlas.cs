@@ -9,12 +9,14 @@ internal sealed unsafe class FontAtlas
     /// <summary>The spacing raylib keeps around each glyph in its atlases, in pixels.</summary>
     private const int GlyphPadding = 4;
 
+    private byte[]? _pixels;
+
     private FontAtlas(Font metrics, int width, int height, byte[] pixels)
     {
         Metrics = metrics;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
     }
 
     /// <summary>The font without its texture: base size, glyphs and their places in the atlas.</summary>
@@ -26,8 +28,13 @@ internal sealed unsafe class FontAtlas
     /// <summary>Height of the atlas, in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>The atlas as premultiplied RGBA8, every mipmap level one after another from the full size down to one pixel.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Hands over the atlas as premultiplied RGBA8, every mipmap level one after another from the full size down to one pixel; it is let go here, so it lives no longer than the one who took it needs it.</summary>
+    public byte[] TakePixels()
+    {
+        var pixels = _pixels ?? throw new InvalidOperationException("the font's pixels were taken already");
+        _pixels = null;
+        return pixels;
+    }
 
     /// <summary>Starts making the atlas of the font at <paramref name="fontPath"/>, <paramref name="pixels"/> high, with <paramref name="codepoints"/>, on a worker.</summary>
     public static Task<FontAtlas> Start(string fontPath, int pixels, int[] codepoints) => Task.Run(() => Make(fontPath, pixels, codepoints));

@@ -11,26 +11,25 @@ internal sealed class FrameReplay : IDisposable
     private readonly LitBatch _batch = new();
     private readonly SpriteTextures _textures;
 
-    private FrameReplay(LitShader lit, PictureAtlas atlas, TextDrawer text, PictureRasters rasters)
+    private FrameReplay(LitShader lit, PictureAtlas atlas, TextDrawer text)
     {
         _lit = lit;
         _atlas = atlas;
         Text = text;
-        _textures = new SpriteTextures(rasters, atlas);
+        _textures = new SpriteTextures(new PictureRasters(), atlas);
     }
 
     /// <summary>Screen text in the shipped font; its measures need no context.</summary>
     public TextDrawer Text { get; }
 
-    /// <summary>Compiles the shaders and makes the atlas with the font in it; needs the window's context on the calling thread.</summary>
-    /// <param name="font">The interface font's atlas, being made since the game started; waited for if need be.</param>
-    /// <param name="rasters">The pictures, rasterising since the game started.</param>
-    public static FrameReplay Load(Task<FontAtlas> font, PictureRasters rasters)
+    /// <summary>Compiles the shaders and makes the atlas of the font and the shipped pictures; needs the window's context on the calling thread.</summary>
+    /// <param name="atlas">The atlas of the font and the pictures, being made since the game started; waited for, and freed once on the GPU.</param>
+    public static FrameReplay Load(Task<AtlasPixels> atlas)
     {
         var lit = LitShader.Load();
-        var made = font.GetAwaiter().GetResult();
-        var atlas = PictureAtlas.Load(made, rasters.Shipped);
-        return new FrameReplay(lit, atlas, new TextDrawer(made.Metrics, atlas.Texture), rasters);
+        using var pixels = atlas.GetAwaiter().GetResult();
+        var uploaded = PictureAtlas.Load(pixels);
+        return new FrameReplay(lit, uploaded, new TextDrawer(pixels.Metrics, uploaded.Texture));
     }
 
     /// <summary>Draws <paramref name="record"/> into the back buffer, reads it back if asked to, and swaps it onto the screen.</summary>

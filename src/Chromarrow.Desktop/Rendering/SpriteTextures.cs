@@ -3,23 +3,18 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Where each picture is on the GPU, made from rasters prepared on worker threads: a shipped one in the atlas, any other in a texture of its own.</summary>
-/// <remarks>
-/// The shipped pictures stay in the atlas for the whole game: each goes up once its raster is ready, before a panel
-/// first shows it. Others, such as the ads' pictures, are premultiplied mipmapped textures, freed once no longer drawn.
-/// </remarks>
-/// <param name="rasters">Rasterises the pictures; those prepared ahead are ready by the time they are drawn.</param>
+/// <summary>Where each picture is on the GPU: a shipped one in the atlas, any other in a texture of its own, made from a raster prepared on a worker thread.</summary>
+/// <remarks>The shipped pictures are in the atlas from the start. Others, such as the ads' pictures, are premultiplied mipmapped textures, freed once no longer drawn.</remarks>
+/// <param name="rasters">Rasterises the pictures that are not shipped; those prepared ahead are ready by the time they are drawn.</param>
 /// <param name="atlas">The texture of the font and the shipped pictures.</param>
 internal sealed unsafe class SpriteTextures(PictureRasters rasters, PictureAtlas atlas) : IDisposable
 {
     private readonly GpuCache<VectorPicture, Texture2D> _cache = new(static texture => Raylib.UnloadTexture(texture));
-    private int _nextShipped;
 
     /// <summary>Starts rasterising <paramref name="picture"/> in the background unless it is on the GPU or on its way.</summary>
     public void Prepare(VectorPicture picture)
     {
-        var cell = atlas.CellOf(picture);
-        if (cell >= 0 ? !atlas.IsUploaded(cell) : !_cache.Contains(picture))
+        if (!atlas.TryGetRegion(picture, out _) && !_cache.Contains(picture))
         {
             rasters.Prepare(picture);
         }
@@ -32,14 +27,9 @@ internal sealed unsafe class SpriteTextures(PictureRasters rasters, PictureAtlas
         {
             return atlas.White;
         }
-        var cell = atlas.CellOf(picture);
-        if (cell >= 0)
+        if (atlas.TryGetRegion(picture, out var region))
         {
-            if (!atlas.IsUploaded(cell))
-            {
-                atlas.Upload(cell, rasters.Take(picture));
-            }
-            return atlas.Region(cell);
+            return region;
         }
         if (!_cache.TryGet(picture, out var texture))
         {
@@ -49,29 +39,11 @@ internal sealed unsafe class SpriteTextures(PictureRasters rasters, PictureAtlas
         return TextureRegion.Whole(texture.Id);
     }
 
-    /// <summary>Ends a frame: uploads a shipped picture whose raster is ready, and frees textures no longer drawn.</summary>
-    /// <remarks>Uploaded ahead, one a frame, a picture is on the GPU before a panel first shows it, and that frame does not wait.</remarks>
-    public void EndFrame()
-    {
-        UploadNextShipped();
-        _cache.EndFrame();
-    }
+    /// <summary>Ends a frame: frees textures no longer drawn.</summary>
+    public void EndFrame() => _cache.EndFrame();
 
     /// <inheritdoc/>
     public void Dispose() => _cache.Dispose();
-
-    private void UploadNextShipped()
-    {
-        var shipped = rasters.Shipped;
-        while (_nextShipped < shipped.Count && atlas.IsUploaded(_nextShipped))
-        {
-            _nextShipped++;
-        }
-        if (_nextShipped < shipped.Count && rasters.IsReady(shipped[_nextShipped]))
-        {
-            atlas.Upload(_nextShipped, rasters.Take(shipped[_nextShipped]));
-        }
-    }
 
     private static Texture2D Upload(byte[] pixels)
     {

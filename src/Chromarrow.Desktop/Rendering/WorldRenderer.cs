@@ -27,10 +27,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Screen text in the shipped font, for the user interface.</summary>
     public TextDrawer Text => _replay.Text;
 
-    /// <summary>Compiles the shaders and makes the atlas with the font in it; needs an open window.</summary>
-    /// <param name="font">The interface font's atlas, being made since the game started; waited for if need be.</param>
-    /// <param name="rasters">The pictures, rasterising since the game started.</param>
-    public static WorldRenderer Load(Task<FontAtlas> font, PictureRasters rasters) => new(FrameReplay.Load(font, rasters));
+    /// <summary>Compiles the shaders and makes the atlas of the font and the shipped pictures; needs an open window.</summary>
+    /// <param name="atlas">The atlas of the font and the shipped pictures, being made since the game started.</param>
+    public static WorldRenderer Load(Task<AtlasPixels> atlas) => new(FrameReplay.Load(atlas));
 
     /// <summary>Records what <paramref name="world"/> shows now, to be drawn by <see cref="Show"/>.</summary>
     /// <returns>The record, for more to be drawn over the world.</returns>

@@ -23,13 +23,24 @@ internal sealed class ShapeCoverage
         Counts = new int[width * height];
     }
 
-    /// <summary>Covered sub-samples per pixel, rows top to bottom, after <see cref="Measure"/>.</summary>
+    /// <summary>Covered sub-samples per pixel, rows top to bottom, after <see cref="Measure"/>; 0 outside rows <see cref="FirstRow"/> to <see cref="LastRow"/>.</summary>
     public int[] Counts { get; }
+
+    /// <summary>The first pixel row the shape measured last covers; past <see cref="LastRow"/> when it covers none.</summary>
+    public int FirstRow { get; private set; }
+
+    /// <summary>The last pixel row the shape measured last covers.</summary>
+    public int LastRow { get; private set; } = -1;
 
     /// <summary>Counts the sub-samples inside <paramref name="shape"/>.</summary>
     public void Measure(VectorShape shape)
     {
-        Array.Clear(Counts);
+        if (LastRow >= FirstRow)
+        {
+            Array.Clear(Counts, FirstRow * _width, (LastRow - FirstRow + 1) * _width);
+        }
+        FirstRow = _height;
+        LastRow = -1;
         var rows = _height * SamplesPerAxis;
         for (var row = 0; row < rows; row++)
         {
@@ -43,7 +54,12 @@ internal sealed class ShapeCoverage
             {
                 AddPolygonCrossings(shape.Points, y);
             }
-            FillSpans(row / SamplesPerAxis);
+            if (_crossings.Count > 1)
+            {
+                FirstRow = Math.Min(FirstRow, row / SamplesPerAxis);
+                LastRow = row / SamplesPerAxis;
+                FillSpans(row / SamplesPerAxis);
+            }
         }
     }
 

@@ -1,0 +1,138 @@
+using System.Security.Cryptography;
+using System.Text;
+using Chromarrow.Engine.Logging;
+using Chromarrow.Engine.Persistence;
+using Chromarrow.Engine.Rendering;
+
+namespace Chromarrow.Desktop.Rendering;
+
+/// <summary>The shipped pictures' pixels kept in the data directory, so they are rasterised once rather than at every start.</summary>
+/// <remarks>
+/// The file starts with a hash of the pictures' recipes and of the cells' size and levels: a game whose pictures or
+/// atlas changed finds another hash, makes its pixels anew and writes them over the old ones.
+/// </remarks>
+/// <param name="path">The cache file.</param>
+/// <param name="layout">The atlas the pixels are laid out for.</param>
+/// <param name="pictures">The pictures it holds, in order.</param>
+internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IReadOnlyList<VectorPicture> pictures)
+{
+    /// <summary>Name of the cache file in the data directory.</summary>
+    public const string FileName = "pictures.cache";
+
+    // Changes whenever the layout of the cells in the file or the rasteriser's pixels do.
+    private const int FormatVersion = 1;
+
+    private readonly byte[] _key = KeyOf(layout, pictures);
+
+    /// <summary>Fills <paramref name="blocks"/> from the file, one after another; false when it is missing, of other pictures or cut short.</summary>
+    public bool TryRead(IReadOnlyList<PixelBlock> blocks)
+    {
+        try
+        {
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (RandomAccess.GetLength(file) != _key.Length + Total(blocks))
+            {
+                return false;
+            }
+            Span<byte> key = stackalloc byte[_key.Length];
+            if (RandomAccess.Read(file, key, 0) != key.Length || !key.SequenceEqual(_key))
+            {
+                return false;
+            }
+            long offset = _key.Length;
+            foreach (var block in blocks)
+            {
+                var target = new Span<byte>((void*)block.Start, checked((int)block.Length));
+                while (target.Length > 0)
+                {
+                    var read = RandomAccess.Read(file, target, offset);
+                    if (read == 0)
+                    {
+                        return false;
+                    }
+                    target = target[read..];
+                    offset += read;
+                }
+            }
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Replaces the file with <paramref name="blocks"/>, one after another; a failure costs one warning and the next start rasterises again.</summary>
+    public void Write(IReadOnlyList<PixelBlock> blocks, LogBook log)
+    {
+        try
+        {
+            AtomicFile.Write(path, stream =>
+            {
+                stream.Write(_key);
+                foreach (var block in blocks)
+                {
+                    using var source = new UnmanagedMemoryStream((byte*)block.Start, block.Length);
+                    source.CopyTo(stream);
+                }
+            });
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The picture cache '{path}' could not be written ({exception.Message}); the pictures are made again at the next start.");
+        }
+    }
+
+    private static long Total(IReadOnlyList<PixelBlock> blocks)
+    {
+        long total = 0;
+        foreach (var block in blocks)
+        {
+            total += block.Length;
+        }
+        return total;
+    }
+
+    private static byte[] KeyOf(AtlasLayout layout, IReadOnlyList<VectorPicture> pictures)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        using var recipe = new MemoryStream();
+        using (var writer = new BinaryWriter(recipe, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(FormatVersion);
+            writer.Write(AtlasLayout.PictureSize);
+            writer.Write(AtlasLayout.Gutter);
+            writer.Write(AtlasLayout.Levels);
+            writer.Write(layout.Width);
+            writer.Write(layout.Height);
+            writer.Write(layout.GridTop);
+            writer.Write(pictures.Count);
+            foreach (var picture in pictures)
+            {
+                Describe(writer, picture);
+            }
+        }
+        hash.AppendData(recipe.GetBuffer(), 0, (int)recipe.Length);
+        return hash.GetHashAndReset();
+    }
+
+    private static void Describe(BinaryWriter writer, VectorPicture picture)
+    {
+        writer.Write(picture.Name);
+        writer.Write(picture.Shapes.Count);
+        foreach (var shape in picture.Shapes)
+        {
+            writer.Write(shape.Points.Length);
+            foreach (var point in shape.Points)
+            {
+                writer.Write(point.X);
+                writer.Write(point.Y);
+            }
+            writer.Write(shape.Radius);
+            writer.Write(shape.Color.R);
+            writer.Write(shape.Color.G);
+            writer.Write(shape.Color.B);
+            writer.Write(shape.Color.A);
+        }
+    }
+}
