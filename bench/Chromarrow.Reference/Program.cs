@@ -1,4 +1,3 @@
-using System.Globalization;
 using Chromarrow.Bench.Shared;
 using Chromarrow.Reference;
 
@@ -11,10 +10,12 @@ for (var frame = 0; frame < options.Frames; frame++)
     meter.Begin();
     scene.DrawFrame();
     meter.End(options.Scene);
-    if (frame == 0)
-    {
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup {FrameMeter.MillisecondsSinceProcessStart():F1}"));
-    }
+}
+meter.Print(Console.Out);
+ProcessFigures.Print(Console.Out);
+if (options.PressToPixel)
+{
+    var window = Raylib_cs.Raylib.GetWindowPosition();
+    PressToPixel.Measure(((int)window.X + 270, (int)window.Y + 480), scene.DrawFrame, _ => scene.ShowedKey, Console.Out);
 }
 scene.Close();
-meter.Print(Console.Out);

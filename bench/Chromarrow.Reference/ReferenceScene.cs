@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Chromarrow.Reference;
 
 /// <summary>The reference's window and scene: a grid of cubes with textured quads lying on them, textured quads over it all and lines of text, all through raylib's batch.</summary>
-/// <remarks>The window is opened the way the game opens its own: 540 x 960, resizable, vsync and 4x multisampling.</remarks>
+/// <remarks>The window is opened the way the game opens its own: 540 x 960, resizable, vsync, 4x multisampling, at the screen's pixel density.</remarks>
 internal sealed unsafe class ReferenceScene
 {
     private static readonly Color[] Colours = [Color.Red, Color.Orange, Color.Gold, Color.Green, Color.SkyBlue, Color.Blue, Color.Purple, Color.LightGray];
@@ -27,13 +27,20 @@ internal sealed unsafe class ReferenceScene
         _camera = new Camera3D(centre + new Vector3(0f, _columns * 1.6f, -_columns * 0.7f), centre, Vector3.UnitY, 50f, CameraProjection.Perspective);
     }
 
-    /// <summary>Opens the window and loads the font (as the game loads its own) and one mipmapped picture.</summary>
+    /// <summary>Whether the frame drawn last showed that F3 was down.</summary>
+    public bool ShowedKey { get; private set; }
+
+    /// <summary>Opens the window and loads the font (as the game loads its own) and one mipmapped picture; a bare window loads nothing.</summary>
     public static ReferenceScene Open(ReferenceOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(540, 960, "Reference");
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Bare)
+        {
+            return new ReferenceScene(options, default, default);
+        }
         var codepoints = Enumerable.Range(32, 224).Where(codepoint => codepoint is < 127 or > 160).ToArray();
         var font = Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Fredoka-SemiBold.ttf"), 96, codepoints, codepoints.Length);
         var texture = font.Texture;
@@ -77,6 +84,12 @@ internal sealed unsafe class ReferenceScene
                 Raylib.DrawTextEx(_font, (sbyte*)line, new Vector2(30, 30 + (i * 48 % 900)), 40, 0f, Color.White);
             }
         }
+        // The usual raylib way: what a key does shows in the frame that reads it.
+        ShowedKey = Raylib.IsKeyDown(KeyboardKey.F3);
+        if (ShowedKey)
+        {
+            Raylib.DrawRectangle(0, 0, 200, 40, Color.Black);
+        }
         Raylib.EndDrawing();
     }
 
@@ -101,8 +114,11 @@ internal sealed unsafe class ReferenceScene
     /// <summary>Frees what was loaded and closes the window.</summary>
     public void Close()
     {
-        Raylib.UnloadTexture(_picture);
-        Raylib.UnloadFont(_font);
+        if (!_options.Bare)
+        {
+            Raylib.UnloadTexture(_picture);
+            Raylib.UnloadFont(_font);
+        }
         Raylib.CloseWindow();
     }
 }

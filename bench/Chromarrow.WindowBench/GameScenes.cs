@@ -67,6 +67,12 @@ internal static class GameScenes
         }
         meter.Print(output);
         counts.Print(output);
+        ProcessFigures.Print(output);
+        if (level == null)
+        {
+            var window = Raylib_cs.Raylib.GetWindowPosition();
+            PressToPixel.Measure(((int)window.X + 270, (int)window.Y + 480), game.FrameFromDevices, shown => game.ShowsOverlay == shown, output);
+        }
         return 0;
     }
 

@@ -75,7 +75,17 @@ internal sealed class MeasuredGame : IDisposable
     }
 
     /// <summary>Runs, plays and draws one frame with <paramref name="input"/>.</summary>
-    public void Frame(in InputSnapshot input) => _frames.RunFrame(in input, GameClock.FixedFrameSeconds);
+    public void Frame(in InputSnapshot input)
+    {
+        GameWindow.PollEvents();
+        _frames.RunFrame(in input, GameClock.FixedFrameSeconds);
+    }
+
+    /// <summary>Runs, plays and draws one frame with the input of the window's devices, as a player's game does.</summary>
+    public void FrameFromDevices() => _frames.RunFrameFromDevices();
+
+    /// <summary>Whether the frame drawn last shows the frame-time overlay, which F3 switches.</summary>
+    public bool ShowsOverlay => _frames.OverlayShown;
 
     /// <inheritdoc/>
     public void Dispose()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Chromarrow.Bench.Shared;
 
 namespace Chromarrow.WindowBench;
@@ -8,18 +7,19 @@ namespace Chromarrow.WindowBench;
 /// <remarks>
 /// Each scene of the game runs in its own process and the reference after it, once for each phase of the scene, with
 /// as many cubes, quads and text lines as the frames of that phase drew; every round runs a few times and the median
-/// of the rounds counts. Start-up is the time from a process's start to the end of its first frame, for the game and
-/// the reference each published for this machine (precompiled, as a player's copy is) and started on a fresh data
-/// directory, as on a first start.
+/// of the rounds counts. The home scene also counts the frames from a key pressed on the X server to the frame that
+/// shows it, as the reference does. Start-up and memory are those of the game and of a bare window (the game's
+/// window flags, nothing loaded), each published for this machine as a player's copy is (see <see cref="PublishedRuns"/>).
 /// </remarks>
 internal static class WindowBenchmark
 {
     private const int Rounds = 3;
-    private const int StartupRuns = 7;
     private const int ReferenceFrames = 600;
-    private const double StartupGoal = 1.5;
+    private const double StartupGoal = 1.3;
+    private const double StartupCpuGoal = 2.0;
+    private const double MemoryGoal = 1.3;
     private const double MainThreadGoal = 1.0;
-    private const double ProcessGoal = 1.2;
+    private const double ProcessGoal = 1.1;
     private const double PanelBytesGoal = 1024;
 
     private const double VerdictGoalMilliseconds = 1000;
@@ -47,12 +47,27 @@ internal static class WindowBenchmark
             }
         }
         JudgeVerdicts(output, verdicts, failures);
-        var (gameStartup, referenceStartup) = MeasureStartup(published);
-        var ratio = gameStartup / referenceStartup;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame: game {gameStartup:F0} ms, reference {referenceStartup:F0} ms, ratio {ratio:F2} (goal {StartupGoal:F1})"));
-        if (ratio > StartupGoal)
+        var (gamePresses, referencePresses) = MeasurePressToPixel();
+        output.WriteLine($"press-to-pixel: game {gamePresses} frame(s), reference {referencePresses} (goal: no more)");
+        if (gamePresses > referencePresses)
         {
-            failures.Add($"start-up ratio {ratio:F2} above {StartupGoal}");
+            failures.Add($"press-to-pixel {gamePresses} frames, the reference's {referencePresses}");
+        }
+        var (usual, first, bare) = PublishedRuns.MeasureStartup(published);
+        output.WriteLine("start-up to exit after one frame, published: wall ms, CPU s, peak MiB, and each as a ratio to the bare window");
+        output.WriteLine(StartupRow("  bare window", bare, bare));
+        output.WriteLine(StartupRow("  game, usual start", usual, bare));
+        output.WriteLine(StartupRow("  game, first start", first, bare) + "   (pictures made; not judged)");
+        Goal(failures, "start-up wall", usual.WallMs / bare.WallMs, StartupGoal);
+        Goal(failures, "start-up CPU", usual.CpuSeconds / bare.CpuSeconds, StartupCpuGoal);
+        Goal(failures, "start-up peak memory", usual.PeakKiB / bare.PeakKiB, MemoryGoal);
+        var (home, play, bareSteady) = PublishedRuns.MeasureSteady(published);
+        output.WriteLine("steady, published: resident MiB and threads, and their ratios to the bare window");
+        foreach (var (name, steady) in new[] { ("bare window", bareSteady), ("game at home", home), ("game on level 63", play) })
+        {
+            var memory = (double)steady.Resident / bareSteady.Resident;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-22} {steady.Resident / 1024.0,7:F0} MiB x{memory:F2}   {steady.Threads,3} threads x{(double)steady.Threads / bareSteady.Threads:F2}"));
+            Goal(failures, $"steady memory, {name}", memory, MemoryGoal);
         }
         foreach (var failure in failures)
         {
@@ -72,18 +87,15 @@ internal static class WindowBenchmark
         {
             failures.Add($"{scene} win panel allocates {phase.BytesPerFrame:F0} B per frame");
         }
-        if (scene == "level63" && JudgedPhases.Contains(phase.Scene))
+        var process = phase.ProcessMedian / reference.ProcessMedian;
+        if (process > ProcessGoal)
         {
-            var main = phase.MainMedian / reference.MainMedian;
-            var process = phase.ProcessMedian / reference.ProcessMedian;
-            if (main > MainThreadGoal)
-            {
-                failures.Add($"{scene} {phase.Scene} main thread {main:F2} x the reference, goal {MainThreadGoal:F1}");
-            }
-            if (process > ProcessGoal)
-            {
-                failures.Add($"{scene} {phase.Scene} process {process:F2} x the reference, goal {ProcessGoal:F1}");
-            }
+            failures.Add($"{scene} {phase.Scene} process {process:F2} x the reference, goal {ProcessGoal:F1}");
+        }
+        var main = phase.MainMedian / reference.MainMedian;
+        if (scene == "level63" && JudgedPhases.Contains(phase.Scene) && main > MainThreadGoal)
+        {
+            failures.Add($"{scene} {phase.Scene} main thread {main:F2} x the reference, goal {MainThreadGoal:F1}");
         }
     }
 
@@ -140,35 +152,25 @@ internal static class WindowBenchmark
         return lines.Select(SceneFigures.Parse).OfType<SceneFigures>().Single();
     }
 
-    private static (double Game, double Reference) MeasureStartup(PublishedPrograms published)
+    private static (int Game, int Reference) MeasurePressToPixel()
     {
-        var game = new List<double>();
-        var reference = new List<double>();
-        // Taken in turn, so a busy moment of the machine weighs on both.
-        for (var run = 0; run < StartupRuns; run++)
-        {
-            var line = ChildProcess.Run(published.Reference, ["--frames", "1"]).First(line => line.StartsWith("startup ", StringComparison.Ordinal));
-            reference.Add(double.Parse(line["startup ".Length..], CultureInfo.InvariantCulture));
-            game.Add(GameStartup(published.Game));
-        }
-        return (MedianOf(game), MedianOf(reference));
+        var game = ChildProcess.Run("chromarrow-window-bench", ["--scene", "home"]);
+        var reference = ChildProcess.Run("chromarrow-reference", ["--frames", "60", "--scene", "reference", "--press-to-pixel", "yes"]);
+        static int Count(IReadOnlyList<string> lines) => int.Parse(lines.Single(line => line.StartsWith("presstopixel\t", StringComparison.Ordinal)).Split('\t')[1], CultureInfo.InvariantCulture);
+        return (Count(game), Count(reference));
     }
 
-    private static double GameStartup(string executable)
+    private static void Goal(List<string> failures, string name, double ratio, double goal)
     {
-        var folder = Directory.CreateTempSubdirectory("chromarrow-bench-start-");
-        try
+        if (ratio > goal)
         {
-            var stats = Path.Combine(folder.FullName, "stats.json");
-            ChildProcess.Run(executable, ["--frames", "1", "--frame-stats", stats, "--data-dir", Path.Combine(folder.FullName, "data")]);
-            using var json = JsonDocument.Parse(File.ReadAllText(stats));
-            return json.RootElement.GetProperty("startupMilliseconds").GetDouble();
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
+            failures.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {ratio:F2} x the bare window, goal {goal:F1}"));
         }
     }
+
+    private static string StartupRow(string name, PublishedRuns.Startup figures, PublishedRuns.Startup bare) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{name,-22} {figures.WallMs,7:F0} ms x{figures.WallMs / bare.WallMs:F2} {figures.CpuSeconds,7:F2} s x{figures.CpuSeconds / bare.CpuSeconds:F2} {figures.PeakKiB / 1024.0,7:F0} MiB x{figures.PeakKiB / bare.PeakKiB:F2}");
 
     private static SceneFigures Median(List<SceneFigures> rounds) => new(
         rounds[0].Scene,

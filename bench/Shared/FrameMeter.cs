@@ -13,13 +13,6 @@ internal sealed class FrameMeter
     private double _process;
     private long _wall;
 
-    /// <summary>Start-up: milliseconds from the process's start to the end of its first drawn frame.</summary>
-    public static double MillisecondsSinceProcessStart()
-    {
-        using var process = Process.GetCurrentProcess();
-        return (DateTime.Now - process.StartTime).TotalMilliseconds;
-    }
-
     /// <summary>Takes the figures before a frame.</summary>
     public void Begin()
     {

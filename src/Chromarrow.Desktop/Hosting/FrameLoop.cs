@@ -39,23 +39,34 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
                 GameWindow.WaitForEvents();
                 continue;
             }
-            var devices = _input.Read();
-            if ((devices.KeysPressed & InputSnapshot.Bit(Key.F11)) != 0)
-            {
-                window.ToggleFullscreen();
-            }
-            if ((devices.KeysPressed & InputSnapshot.Bit(Key.F3)) != 0)
-            {
-                _overlay.Toggle();
-            }
-            var seconds = frameLimit.HasValue ? GameClock.FixedFrameSeconds : _pause.FrameSeconds(Stats.LastFrameSeconds);
-            var input = autoplayer?.NextInput(world, seconds) ?? devices;
-            RunFrame(in input, seconds);
+            RunFrameFromDevices(autoplayer);
             frame++;
         }
     }
 
-    /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, plays, records and draws it; then takes the window's events.</summary>
+    /// <summary>Takes the window's events, reads the devices and runs one frame with their input, or the pointer of <paramref name="autoplayer"/> when one is given.</summary>
+    /// <remarks>The events are taken just before the input is read, so a press that came while the last frame was shown is in this one.</remarks>
+    public void RunFrameFromDevices(Autoplayer? autoplayer = null)
+    {
+        GameWindow.PollEvents();
+        var devices = _input.Read();
+        if ((devices.KeysPressed & InputSnapshot.Bit(Key.F11)) != 0)
+        {
+            window.ToggleFullscreen();
+        }
+        if ((devices.KeysPressed & InputSnapshot.Bit(Key.F3)) != 0)
+        {
+            _overlay.Toggle();
+        }
+        var seconds = frameLimit.HasValue ? GameClock.FixedFrameSeconds : _pause.FrameSeconds(Stats.LastFrameSeconds);
+        var input = autoplayer?.NextInput(world, seconds) ?? devices;
+        RunFrame(in input, seconds);
+    }
+
+    /// <summary>Whether the frame-time overlay is shown, as F3 left it.</summary>
+    public bool OverlayShown => _overlay.Visible;
+
+    /// <summary>Runs one frame of the world with <paramref name="input"/>, advancing it by <paramref name="deltaSeconds"/>, plays, records and draws it; the window's events must have been taken just before.</summary>
     public void RunFrame(in InputSnapshot input, double deltaSeconds)
     {
         window.RememberNowAndThen();
@@ -65,7 +76,6 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
         var record = renderer.Record(world);
         _overlay.Add(renderer.Text, Stats, Stats.LastFrameSeconds, record.Overlay);
         renderer.Show();
-        GameWindow.PollEvents();
         Stats.FrameEnded();
         if (Stats.Frames == 1)
         {

@@ -36,6 +36,7 @@ internal sealed class TourLoop(GameWorld world, GameWindow window, FrameLoop fra
                 {
                     window.Resize(size.Width, size.Height);
                 }
+                GameWindow.PollEvents();
                 frames.RunFrame(in input, GameClock.FixedFrameSeconds);
             }
         }
