@@ -43,6 +43,9 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>A server with a screen large enough for the 540 x 960 window and a full-screen run.</summary>
     public static VirtualDisplay ForWindows() => new([], "1280x1400x24");
 
+    /// <summary>A server with a screen large enough for a 2560 x 1440 window.</summary>
+    public static VirtualDisplay ForLargeWindows() => new([], "2600x1500x24");
+
     /// <summary>A large server whose desktop asks for <paramref name="dpi"/> dots per inch, as a high-density screen does.</summary>
     public static VirtualDisplay AtDensity(int dpi)
     {
