@@ -75,10 +75,7 @@ internal static class GameHost
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var atlas = AtlasPixels.Start(font, GamePictures.All, dataDirectory, log);
         var icon = WindowIcon.Start();
-        DisplayCheck.EnsureDisplay();
-        // The editor opens wide, its panels either side of the board, and leaves the player's window as it was.
-        using var window = GameWindow.Open(
-            options.Edit != null ? EditorWindow : WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
+        using var window = OpenWindow(options, dataDirectory, log, quitSignals);
         X11ConnectionLoss.Watch(log);
         icon.Apply();
         using var audio = AudioDevice.Open(log);
@@ -120,6 +117,14 @@ internal static class GameHost
             speakers.Pause();
             world.Shutdown();
         }
+    }
+
+    private static GameWindow OpenWindow(HostOptions options, string dataDirectory, LogBook log, QuitSignals quitSignals)
+    {
+        using var check = DisplayCheck.EnsureDisplay();
+        // The editor opens wide, its panels either side of the board, and leaves the player's window as it was.
+        return GameWindow.Open(
+            options.Edit != null ? EditorWindow : WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
     }
 
     /// <summary>Runs in a new temporary data directory, so the game starts as on a first launch; kept only when the run fails, for its log.</summary>

@@ -12,8 +12,10 @@ internal static unsafe class X11DisplayProbe
     private static int _lastErrorCode;
 
     /// <summary>Why no window could be opened on the display named by DISPLAY, or null when it can.</summary>
-    public static string? FindProblem()
+    /// <param name="connection">The probe's connection to the X server when a window can be opened, to be closed with <see cref="Close"/> once the window has its own; 0 otherwise.</param>
+    public static string? FindProblem(out nint connection)
     {
+        connection = 0;
         nint display;
         string printed;
         try
@@ -32,24 +34,34 @@ internal static unsafe class X11DisplayProbe
                 ? $"the X server refused the connection: {reason}"
                 : "the X server cannot be reached or refused the connection";
         }
-        // The connection is never closed: closing it after a GLX context was made on it lets Mesa tear its state
-        // down while the window library then opens its own, which now and then finds OpenGL half loaded and
-        // crashes in InitWindow. One idle connection for the life of the process costs nothing.
         // Without a handler of our own, Xlib ends the process on the first protocol error.
         var previousHandler = X11Native.SetErrorHandler(&RecordError);
+        string? problem;
         try
         {
-            return FindGlProblem(display);
+            problem = FindGlProblem(display);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "the OpenGL library libGL.so.1 is missing or incomplete";
+            problem = "the OpenGL library libGL.so.1 is missing or incomplete";
         }
         finally
         {
             X11Native.SetErrorHandler((delegate* unmanaged[Cdecl]<nint, nint, int>)previousHandler);
         }
+        if (problem != null)
+        {
+            Close(display);
+        }
+        else
+        {
+            connection = display;
+        }
+        return problem;
     }
+
+    /// <summary>Closes a connection <see cref="FindProblem"/> handed over, and with it the OpenGL driver's state and threads for it.</summary>
+    public static void Close(nint connection) => _ = X11Native.CloseDisplay(connection);
 
     private static string? FindGlProblem(nint display)
     {

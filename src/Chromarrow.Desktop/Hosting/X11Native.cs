@@ -35,6 +35,9 @@ internal static unsafe partial class X11Native
     [LibraryImport(X11, EntryPoint = "XOpenDisplay")]
     public static partial nint OpenDisplay(nint name);
 
+    [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
+    public static partial int CloseDisplay(nint display);
+
     [LibraryImport(X11, EntryPoint = "XDefaultScreen")]
     public static partial int DefaultScreen(nint display);
 
