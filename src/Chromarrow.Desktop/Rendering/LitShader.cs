@@ -10,33 +10,32 @@ internal sealed class LitShader : IDisposable
     /// <summary>Share of the colour that faces turned away from the light still show.</summary>
     private const float Ambient = 0.42f;
 
+    // Lit per vertex: the faces are flat, so a face's corners share its normal and the light is the same over the
+    // whole face as it would be per pixel, for a fraction of the software rasteriser's work per pixel.
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 viewProjection;
-        out vec3 fragNormal;
+        uniform vec3 towardsLight;
+        uniform float ambient;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = vertexNormal;
-            fragColor = vertexColor;
+            float diffuse = max(dot(normalize(vertexNormal), towardsLight), 0.0);
+            fragColor = vec4(vertexColor.rgb * (ambient + (1.0 - ambient) * diffuse), vertexColor.a);
             gl_Position = viewProjection * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentShader = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec3 towardsLight;
-        uniform float ambient;
         out vec4 finalColor;
         void main()
         {
-            float diffuse = max(dot(normalize(fragNormal), towardsLight), 0.0);
-            finalColor = vec4(fragColor.rgb * (ambient + (1.0 - ambient) * diffuse), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 
