@@ -60,7 +60,8 @@ internal sealed unsafe class AtlasPixels : IDisposable
     private static AtlasPixels Make(FontAtlas font, IReadOnlyList<VectorPicture> pictures, string? cacheFolder, LogBook log)
     {
         var atlas = new AtlasPixels(font, pictures);
-        atlas.WriteFont(font.TakePixels());
+        atlas.WriteFont(font);
+        font.FreePixels();
         var grid = atlas.GridBlocks();
         var cache = cacheFolder == null ? null : new PictureCache(Path.Combine(cacheFolder, PictureCache.FileName), atlas.Layout, pictures);
         if (cache?.TryRead(grid) != true)
@@ -96,19 +97,11 @@ internal sealed unsafe class AtlasPixels : IDisposable
         return blocks;
     }
 
-    private void WriteFont(byte[] pixels)
+    private void WriteFont(FontAtlas font)
     {
-        var from = 0;
         for (var level = 0; level < AtlasLayout.Levels; level++)
         {
-            var area = Scaled(new PixelRect(0, 0, Layout.FontWidth, Layout.FontHeight), level);
-            var rowBytes = area.Width * 4;
-            var target = From(level, 0, 0);
-            for (var row = 0; row < area.Height; row++)
-            {
-                pixels.AsSpan(from + (row * rowBytes), rowBytes).CopyTo(target[(row * LevelWidth(level) * 4)..]);
-            }
-            from += rowBytes * area.Height;
+            font.WriteLevel(level, From(level, 0, 0), LevelWidth(level) * 4);
         }
     }
 

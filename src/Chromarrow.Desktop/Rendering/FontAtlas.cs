@@ -9,14 +9,14 @@ internal sealed unsafe class FontAtlas
     /// <summary>The spacing raylib keeps around each glyph in its atlases, in pixels.</summary>
     private const int GlyphPadding = 4;
 
-    private byte[]? _pixels;
+    private Image _image;
 
-    private FontAtlas(Font metrics, int width, int height, byte[] pixels)
+    private FontAtlas(Font metrics, Image image)
     {
         Metrics = metrics;
-        Width = width;
-        Height = height;
-        _pixels = pixels;
+        Width = image.Width;
+        Height = image.Height;
+        _image = image;
     }
 
     /// <summary>The font without its texture: base size, glyphs and their places in the atlas.</summary>
@@ -28,12 +28,40 @@ internal sealed unsafe class FontAtlas
     /// <summary>Height of the atlas, in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>Hands over the atlas as premultiplied RGBA8, every mipmap level one after another from the full size down to one pixel; it is let go here, so it lives no longer than the one who took it needs it.</summary>
-    public byte[] TakePixels()
+    /// <summary>Writes mipmap level <paramref name="level"/> of the atlas as premultiplied RGBA8 into <paramref name="target"/>, its rows <paramref name="stride"/> bytes apart.</summary>
+    /// <remarks>The glyphs stay in raylib's grey-and-alpha image, in native memory, until <see cref="FreePixels"/>.</remarks>
+    public void WriteLevel(int level, Span<byte> target, int stride)
     {
-        var pixels = _pixels ?? throw new InvalidOperationException("the font's pixels were taken already");
-        _pixels = null;
-        return pixels;
+        if (_image.Data == null || level >= _image.Mipmaps)
+        {
+            throw new InvalidOperationException($"the font's atlas has no level {level} (any more)");
+        }
+        var offset = 0;
+        for (var above = 0; above < level; above++)
+        {
+            offset += LevelWidth(above) * LevelHeight(above) * 2;
+        }
+        var width = LevelWidth(level);
+        var grey = new ReadOnlySpan<byte>((byte*)_image.Data + offset, width * LevelHeight(level) * 2);
+        for (var y = 0; y < LevelHeight(level); y++)
+        {
+            var row = target.Slice(y * stride, width * 4);
+            for (var x = 0; x < width; x++)
+            {
+                var value = grey[((y * width) + x) * 2];
+                row[x * 4] = value;
+                row[(x * 4) + 1] = value;
+                row[(x * 4) + 2] = value;
+                row[(x * 4) + 3] = grey[(((y * width) + x) * 2) + 1];
+            }
+        }
+    }
+
+    /// <summary>Frees the atlas's pixels; the metrics stay.</summary>
+    public void FreePixels()
+    {
+        Raylib.UnloadImage(_image);
+        _image = default;
     }
 
     /// <summary>Starts making the atlas of the font at <paramref name="fontPath"/>, <paramref name="pixels"/> high, with <paramref name="codepoints"/>, on a worker.</summary>
@@ -56,12 +84,14 @@ internal sealed unsafe class FontAtlas
         var image = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, pixels, GlyphPadding, 0);
         // The atlas is white with the glyphs in its alpha; premultiplied, its colour is that alpha too. The levels are
         // made in grey and alpha, which raylib filters as two plain channels (as RGBA it would treat them as straight
-        // alpha), then spread to RGBA to go into the interface's atlas beside the pictures.
+        // alpha), and spread to RGBA as they go into the interface's atlas beside the pictures.
         Raylib.ImageAlphaPremultiply(ref image);
         Raylib.ImageMipmaps(ref image);
-        var rgba = GreyAlphaToRgba(image);
-        var (width, height) = (image.Width, image.Height);
-        Raylib.UnloadImage(image);
+        if (image.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadImage(image);
+            throw new InvalidOperationException($"raylib made the font atlas as {image.Format}, not grey and alpha");
+        }
         var metrics = new Font
         {
             BaseSize = pixels,
@@ -70,30 +100,10 @@ internal sealed unsafe class FontAtlas
             Glyphs = glyphs,
             Recs = places,
         };
-        return new FontAtlas(metrics, width, height, rgba);
+        return new FontAtlas(metrics, image);
     }
 
-    private static byte[] GreyAlphaToRgba(Image image)
-    {
-        if (image.Format != PixelFormat.UncompressedGrayAlpha)
-        {
-            throw new InvalidOperationException($"raylib made the font atlas as {image.Format}, not grey and alpha");
-        }
-        var pixels = 0;
-        for (var level = 0; level < image.Mipmaps; level++)
-        {
-            pixels += Math.Max(1, image.Width >> level) * Math.Max(1, image.Height >> level);
-        }
-        var grey = new ReadOnlySpan<byte>(image.Data, pixels * 2);
-        var rgba = new byte[pixels * 4];
-        for (var i = 0; i < pixels; i++)
-        {
-            var value = grey[i * 2];
-            rgba[i * 4] = value;
-            rgba[(i * 4) + 1] = value;
-            rgba[(i * 4) + 2] = value;
-            rgba[(i * 4) + 3] = grey[(i * 2) + 1];
-        }
-        return rgba;
-    }
+    private int LevelWidth(int level) => Math.Max(1, _image.Width >> level);
+
+    private int LevelHeight(int level) => Math.Max(1, _image.Height >> level);
 }
