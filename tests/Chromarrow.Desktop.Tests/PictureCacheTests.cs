@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Chromarrow.Desktop.Rendering;
+using Chromarrow.Desktop.Tests.Support;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Rendering;
+using Chromarrow.Tests.Support;
 
 namespace Chromarrow.Desktop.Tests;
 
-/// <summary>The picture cache gives back what was kept for the same pictures, and nothing for other pictures, another atlas or a cut-short file.</summary>
+/// <summary>The picture cache gives back what was kept for the same pictures, and nothing for other pictures, another atlas, a cut-short file or a named pipe.</summary>
 public sealed unsafe class PictureCacheTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("chromarrow-picture-cache-");
@@ -28,7 +30,7 @@ public sealed unsafe class PictureCacheTests : IDisposable
         Assert.True(new Span<byte>(_read, 300).SequenceEqual(new Span<byte>(_kept, 300)));
     }
 
-    public static TheoryData<string> Strangers => ["other pictures", "other atlas", "cut short", "missing"];
+    public static TheoryData<string> Strangers => ["other pictures", "other atlas", "cut short", "missing", "named pipe"];
 
     [Theory]
     [MemberData(nameof(Strangers))]
@@ -50,6 +52,11 @@ public sealed unsafe class PictureCacheTests : IDisposable
                     file.SetLength(file.Length - 1);
                 }
                 break;
+            case "named pipe":
+                SpecialFiles.SkipUnlessLinux();
+                File.Delete(Path);
+                SpecialFiles.Make("fifo", Path);
+                break;
             default:
                 File.Delete(Path);
                 break;
@@ -59,7 +66,7 @@ public sealed unsafe class PictureCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_cache_that_cannot_be_written_costs_one_warning()
+    public void A_cache_that_cannot_be_written_costs_one_line_in_the_log()
     {
         var log = new LogBook();
         var lines = new List<string>();

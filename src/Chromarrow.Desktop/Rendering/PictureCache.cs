@@ -24,12 +24,12 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
 
     private readonly byte[] _key = KeyOf(layout, pictures);
 
-    /// <summary>Fills <paramref name="blocks"/> from the file, one after another; false when it is missing, of other pictures or cut short.</summary>
+    /// <summary>Fills <paramref name="blocks"/> from the file, one after another; false when it is missing, not a regular file, of other pictures or cut short.</summary>
     public bool TryRead(IReadOnlyList<PixelBlock> blocks)
     {
         try
         {
-            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var file = RegularFile.OpenRead(path);
             if (RandomAccess.GetLength(file) != _key.Length + Total(blocks))
             {
                 return false;
@@ -62,7 +62,8 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
         }
     }
 
-    /// <summary>Replaces the file with <paramref name="blocks"/>, one after another; a failure costs one warning and the next start rasterises again.</summary>
+    /// <summary>Replaces the file with <paramref name="blocks"/>, one after another; a failure costs a line in the log and the next start rasterises again.</summary>
+    /// <remarks>The player loses nothing but a faster start, so the line goes to the log alone.</remarks>
     public void Write(IReadOnlyList<PixelBlock> blocks, LogBook log)
     {
         try
@@ -79,7 +80,7 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The picture cache '{path}' could not be written ({exception.Message}); the pictures are made again at the next start.");
+            log.Debug($"The picture cache '{path}' could not be written ({exception.Message}); the pictures are made again at the next start.");
         }
     }
 

@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Chromarrow.Engine.Persistence;
 
 /// <summary>Reads whole files that a player or another program may have replaced: regular files only, and never more than a limit.</summary>
@@ -35,6 +37,19 @@ public static class RegularFile
             content.Write(chunk, 0, read);
         }
         return content.ToArray();
+    }
+
+    /// <summary>Opens <paramref name="path"/>, which must be a regular file (or a link to one), for reading in place, as large files are read.</summary>
+    /// <exception cref="FileNotFoundException">There is no such file.</exception>
+    /// <exception cref="IOException">It is not a regular file, or opening failed.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static SafeFileHandle OpenRead(string path)
+    {
+        if (FileKind.OfPath(path) is { } kind)
+        {
+            throw new IOException($"it is {kind}, not a regular file");
+        }
+        return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
     }
 
     /// <summary>
