@@ -37,7 +37,7 @@ internal static class EditorScenes
         using (game)
         using (var editor = stage.Editor)
         {
-            var meter = new FrameMeter(game.DrawingAllocatedBytes);
+            var meter = new FrameMeter();
             var counts = new PhaseCounts();
             editor.Choose(BrushKind.Fixed);
             Settle(game, editor);
@@ -45,7 +45,7 @@ internal static class EditorScenes
             {
                 // A first round warms the paths up, as the window benchmark's played-through levels do.
                 var measured = round > 0;
-                var roundMeter = measured ? meter : new FrameMeter(game.DrawingAllocatedBytes);
+                var roundMeter = measured ? meter : new FrameMeter();
                 var roundCounts = measured ? counts : new PhaseCounts();
                 var (x, z) = Blocking(editor.Level);
                 var asked = Stopwatch.GetTimestamp();

@@ -66,12 +66,12 @@ internal sealed class MeasuredGame : IDisposable
         var database = Path.Combine(folder, GameManager.DATABASE_PATH);
         var (world, stage) = EditorLauncher.Launch(level.ToString(System.Globalization.CultureInfo.InvariantCulture), data.FullName, database, log);
         var font = TextDrawer.StartAtlas(Path.Combine(folder, "assets", "fonts", "Fredoka-SemiBold.ttf"));
-        var rasters = PictureRasters.Start(GamePictures.All);
+        var atlas = AtlasPixels.Start(font, GamePictures.All, data.FullName, log);
         var window = GameWindow.Open(new WindowState(new ScreenArea(0, 0, 1280, 800), Fullscreen: false), fullscreen: false);
         var audio = AudioDevice.Open(log);
         var speakers = new RaylibAudioOutput();
         world.Audio = speakers;
-        return (new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(font, rasters, log)), stage);
+        return (new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(atlas)), stage);
     }
 
     /// <summary>Runs, plays and draws one frame with <paramref name="input"/>.</summary>
