@@ -257,8 +257,8 @@ public sealed class AdsManager : Component
 
     private IAds_Interfaces? Get_Interface_of_AdsNetwork(ADS_Networks current) => current switch
     {
-        ADS_Networks.IronSource => _ironSourceAdsManager,
-        ADS_Networks.Admob => _admobAdsManager,
+        ADS_Networks.IronSource => _ironSourceAdsManager?.Operations,
+        ADS_Networks.Admob => _admobAdsManager?.Operations,
         _ => null,
     };
 }

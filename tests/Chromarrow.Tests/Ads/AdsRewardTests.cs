@@ -34,7 +34,7 @@ public sealed class AdsRewardTests
         rig.Manager.ShowRewardAds(paid.Add);
         rig.Manager.ShowRewardAds(paid.Add);
 
-        Assert.Equal(2, rig.AdMob.Count(nameof(ScriptedAdMob.ShowRewardAds)));
+        Assert.Equal(2, rig.AdMob.Count(nameof(IAds_Interfaces.ShowRewardAds)));
         Assert.Equal([true], paid);
     }
 
@@ -50,7 +50,7 @@ public sealed class AdsRewardTests
         rig.Manager.ShowRewardAds(paid.Add);
         rig.Seconds(5);
         Assert.False(Helper.RewardedAdsIsLoaded);
-        Assert.Equal(1, rig.AdMob.Count(nameof(ScriptedAdMob.ShowRewardAds)));
+        Assert.Equal(1, rig.AdMob.Count(nameof(IAds_Interfaces.ShowRewardAds)));
         Assert.Empty(paid);
         rig.Manager.GiveReward();
 

@@ -1,5 +1,7 @@
 using Chromarrow.Engine.Core;
 using Chromarrow.Game.Ads;
+using Chromarrow.Game.Ads.AdMob;
+using Chromarrow.Game.Ads.IronSource;
 using Chromarrow.Game.Flow;
 using Chromarrow.Tests.Engine;
 
@@ -43,15 +45,15 @@ public sealed class AdsRig : IDisposable
     public AdsManager Manager => Managers[0];
 
     /// <summary>The first network's adapter of the first load.</summary>
-    public ScriptedAdMob AdMob => Manager.GameObject.GetComponentInChildren<ScriptedAdMob>()!;
+    public ScriptedNetwork AdMob => (ScriptedNetwork)Manager.GameObject.GetComponentInChildren<AdMobAdsManager>()!.StandIn!;
 
     /// <summary>The second network's adapter of the first load.</summary>
-    public ScriptedIronSource IronSource => Manager.GameObject.GetComponentInChildren<ScriptedIronSource>()!;
+    public ScriptedNetwork IronSource => (ScriptedNetwork)Manager.GameObject.GetComponentInChildren<IronSourceAdsManager>()!.StandIn!;
 
     public static void BothNetworks(AdsRig rig, GameObject manager)
     {
-        rig.AddAdapter<ScriptedAdMob>(manager, nameof(ADS_Networks.Admob));
-        rig.AddAdapter<ScriptedIronSource>(manager, nameof(ADS_Networks.IronSource));
+        rig.AddAdapter(manager, nameof(ADS_Networks.Admob), ADS_Networks.Admob);
+        rig.AddAdapter(manager, nameof(ADS_Networks.IronSource), ADS_Networks.IronSource);
     }
 
     public static void NoNetworks(AdsRig rig, GameObject manager)
@@ -83,14 +85,16 @@ public sealed class AdsRig : IDisposable
         }
     }
 
-    /// <summary>Adds a child object named <paramref name="name"/> under <paramref name="parent"/> holding an adapter of type T.</summary>
-    public T AddAdapter<T>(GameObject parent, string name) where T : Component, IScriptedAdapter, new()
+    /// <summary>
+    /// Adds a child object named <paramref name="name"/> under <paramref name="parent"/> holding the adapter of
+    /// <paramref name="network"/>, a scripted network standing in; returns the child.
+    /// </summary>
+    public GameObject AddAdapter(GameObject parent, string name, ADS_Networks network)
     {
         var holder = new GameObject(name);
         holder.Transform.SetParent(parent.Transform);
-        var adapter = holder.AddComponent<T>();
-        adapter.Script.Journal = Journal;
-        return adapter;
+        ScriptedNetwork.StandIn(holder, network, Journal);
+        return holder;
     }
 
     /// <summary>Runs the first frame, in which the scene is built and the manager starts.</summary>

@@ -65,12 +65,11 @@ public sealed class AdsStartUpTests
     {
         using var rig = new AdsRig(placeAdapters: (rig, manager) =>
         {
-            var hidden = rig.AddAdapter<ScriptedAdMob>(manager, "Hidden AdMob");
-            hidden.GameObject.SetActive(false);
+            rig.AddAdapter(manager, "Hidden AdMob", ADS_Networks.Admob).SetActive(false);
             var networks = new GameObject("Networks");
             networks.Transform.SetParent(manager.Transform);
-            rig.AddAdapter<ScriptedAdMob>(networks, "Nested AdMob");
-            rig.AddAdapter<ScriptedAdMob>(manager, "Later AdMob");
+            rig.AddAdapter(networks, "Nested AdMob", ADS_Networks.Admob);
+            rig.AddAdapter(manager, "Later AdMob", ADS_Networks.Admob);
         });
 
         rig.StartAndPassStartUp();
@@ -85,8 +84,8 @@ public sealed class AdsStartUpTests
             manager => manager._currentRewardAd_Network = ADS_Networks.IronSource,
             (rig, manager) =>
             {
-                manager.AddComponent<ScriptedAdMob>().Journal = rig.Journal;
-                manager.AddComponent<ScriptedIronSource>().Journal = rig.Journal;
+                ScriptedNetwork.StandIn(manager, ADS_Networks.Admob, rig.Journal);
+                ScriptedNetwork.StandIn(manager, ADS_Networks.IronSource, rig.Journal);
             });
 
         rig.StartAndPassStartUp();

@@ -3,6 +3,7 @@ using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Engine.UI;
 using Chromarrow.Game.Ads;
+using Chromarrow.Game.Ads.AdMob;
 using Chromarrow.Game.Board;
 using Chromarrow.Game.Flow;
 using Chromarrow.Game.Settings;
@@ -50,7 +51,7 @@ public sealed class PanelGame : IDisposable
     public List<string> AdCalls { get; } = [];
 
     /// <summary>The scripted network; its rewarded video is ready once the manager's start-up requests have run.</summary>
-    public ScriptedAdMob Network => AdsManager.I!.GameObject.GetComponentInChildren<ScriptedAdMob>()!;
+    public ScriptedNetwork Network => (ScriptedNetwork)AdsManager.I!.GameObject.GetComponentInChildren<AdMobAdsManager>()!.StandIn!;
 
     public int InterstitialsShown => AdCalls.Count(call => call == "Admob.ShowIntertitialAds");
 
@@ -107,6 +108,6 @@ public sealed class PanelGame : IDisposable
         _networkPlaced = true;
         var holder = new GameObject("Admob");
         holder.Transform.SetParent(world.FindAll<AdsManager>().First().Transform);
-        holder.AddComponent<ScriptedAdMob>().Journal = AdCalls;
+        ScriptedNetwork.StandIn(holder, ADS_Networks.Admob, AdCalls);
     }
 }

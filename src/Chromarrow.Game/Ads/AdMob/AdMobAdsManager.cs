@@ -9,8 +9,8 @@ namespace Chromarrow.Game.Ads.AdMob;
 /// The first network's adapter: forwards each ad operation to its per-format object and runs the consent flow. It requests
 /// nothing by itself; the ad manager asks, and the per-format objects answer through <see cref="AdsManager.I"/>.
 /// </summary>
-/// <remarks>The operations are virtual so a test can stand in a scripted network for the real one.</remarks>
-public class AdMobAdsManager : Component, IAds_Interfaces
+/// <remarks>A test sets <see cref="StandIn"/> to put a scripted network in the real one's place.</remarks>
+public sealed class AdMobAdsManager : Component, IAds_Interfaces
 {
     /// <summary>Banner unit id on Android.</summary>
     public string _bannerId_Android = AdMobTestUnits.BannerAndroid;
@@ -55,28 +55,37 @@ public class AdMobAdsManager : Component, IAds_Interfaces
     private string _interstitial_Ad_Id = string.Empty;
     private string _reward_Ad_Id = string.Empty;
 
-    /// <inheritdoc/>
-    public virtual void ShowBannerAds() => AdMobBannerAds?.ShowBannerAds();
+    /// <summary>
+    /// A network set before start-up to take this adapter's ad operations, as a test's scripted network does; the SDK is then
+    /// never started.
+    /// </summary>
+    public IAds_Interfaces? StandIn;
+
+    /// <summary>Where the ad manager sends this network's operations: the stand-in when there is one, else this adapter.</summary>
+    public IAds_Interfaces Operations => StandIn ?? this;
 
     /// <inheritdoc/>
-    public virtual void Destroy_BannerAds() => AdMobBannerAds?.Destroy_BannerAds();
+    public void ShowBannerAds() => AdMobBannerAds?.ShowBannerAds();
 
     /// <inheritdoc/>
-    public virtual void LoadIntertitialAds() => AdMobInterstitialAds?.LoadIntertitialAds();
+    public void Destroy_BannerAds() => AdMobBannerAds?.Destroy_BannerAds();
 
     /// <inheritdoc/>
-    public virtual void ShowIntertitialAds() => AdMobInterstitialAds?.ShowIntertitialAds();
+    public void LoadIntertitialAds() => AdMobInterstitialAds?.LoadIntertitialAds();
 
     /// <inheritdoc/>
-    public virtual void LoadRewardAds() => AdMobRewardAds?.LoadRewardAds();
+    public void ShowIntertitialAds() => AdMobInterstitialAds?.ShowIntertitialAds();
 
     /// <inheritdoc/>
-    public virtual void ShowRewardAds() => AdMobRewardAds?.ShowRewardAds();
+    public void LoadRewardAds() => AdMobRewardAds?.LoadRewardAds();
+
+    /// <inheritdoc/>
+    public void ShowRewardAds() => AdMobRewardAds?.ShowRewardAds();
 
     /// <summary>Picks the unit ids, sets events onto the main thread, starts the consent flow and the SDK, and creates the formats.</summary>
     protected override void Start()
     {
-        if (!AdapterHost.ServesTheRun(this))
+        if (StandIn != null || !AdapterHost.ServesTheRun(this))
         {
             return;
         }

@@ -8,8 +8,8 @@ namespace Chromarrow.Game.Ads.IronSource;
 /// The second network's adapter: one application key, and each ad operation forwarded to its per-format object, whose handlers
 /// answer the ad manager through <see cref="AdsManager.I"/>. It requests nothing by itself.
 /// </summary>
-/// <remarks>The operations are virtual so a test can stand in a scripted network for the real one.</remarks>
-public class IronSourceAdsManager : Component, IAds_Interfaces
+/// <remarks>A test sets <see cref="StandIn"/> to put a scripted network in the real one's place.</remarks>
+public sealed class IronSourceAdsManager : Component, IAds_Interfaces
 {
     /// <summary>The key used where the platform has none of its own: nine hexadecimal digits.</summary>
     public const string DefaultAppKey = "4f2a9c1e7";
@@ -38,28 +38,37 @@ public class IronSourceAdsManager : Component, IAds_Interfaces
     /// <summary>The platform the game counts as, which picks the key.</summary>
     public AdPlatform RuntimePlatform = AdPlatform.Android;
 
-    /// <inheritdoc/>
-    public virtual void ShowBannerAds() => IronSourceBannerAds?.ShowBannerAds();
+    /// <summary>
+    /// A network set before start-up to take this adapter's ad operations, as a test's scripted network does; the SDK is then
+    /// never started.
+    /// </summary>
+    public IAds_Interfaces? StandIn;
+
+    /// <summary>Where the ad manager sends this network's operations: the stand-in when there is one, else this adapter.</summary>
+    public IAds_Interfaces Operations => StandIn ?? this;
 
     /// <inheritdoc/>
-    public virtual void Destroy_BannerAds() => IronSourceBannerAds?.Destroy_BannerAds();
+    public void ShowBannerAds() => IronSourceBannerAds?.ShowBannerAds();
 
     /// <inheritdoc/>
-    public virtual void LoadIntertitialAds() => IronSourceIntertitialsAds?.LoadIntertitialAds();
+    public void Destroy_BannerAds() => IronSourceBannerAds?.Destroy_BannerAds();
 
     /// <inheritdoc/>
-    public virtual void ShowIntertitialAds() => IronSourceIntertitialsAds?.ShowIntertitialAds();
+    public void LoadIntertitialAds() => IronSourceIntertitialsAds?.LoadIntertitialAds();
 
     /// <inheritdoc/>
-    public virtual void LoadRewardAds() => IronSourceRewaredAds?.LoadRewardAds();
+    public void ShowIntertitialAds() => IronSourceIntertitialsAds?.ShowIntertitialAds();
 
     /// <inheritdoc/>
-    public virtual void ShowRewardAds() => IronSourceRewaredAds?.ShowRewardAds();
+    public void LoadRewardAds() => IronSourceRewaredAds?.LoadRewardAds();
+
+    /// <inheritdoc/>
+    public void ShowRewardAds() => IronSourceRewaredAds?.ShowRewardAds();
 
     /// <summary>Picks the key, switches rewarded videos to manual loading, checks the integration, starts the SDK and creates the formats.</summary>
     protected override void Start()
     {
-        if (!AdapterHost.ServesTheRun(this))
+        if (StandIn != null || !AdapterHost.ServesTheRun(this))
         {
             return;
         }
