@@ -42,7 +42,7 @@ public abstract class Component
             _enabled = value;
             if (value)
             {
-                GameObject.World.ComponentEnabled();
+                GameObject.World.Registry.ComponentEnabled();
             }
             if (!GameObject.ActiveInHierarchy)
             {

@@ -14,7 +14,7 @@ public sealed class GameObject
         Name = name;
         Transform = new Transform(this);
         World = GameWorld.Current;
-        Serial = World.Register(this);
+        Serial = World.Registry.Register(this);
     }
 
     /// <summary>The object's name, as shown in logs and tests.</summary>
@@ -38,7 +38,7 @@ public sealed class GameObject
     {
         get
         {
-            var version = World.HierarchyVersion;
+            var version = World.Registry.HierarchyVersion;
             if (_activeInHierarchyVersion != version)
             {
                 _activeInHierarchy = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
@@ -66,7 +66,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
-        World.RegisterComponent(component);
+        World.Registry.RegisterComponent(component);
         if (ActiveInHierarchy)
         {
             component.RunAwake();
@@ -117,7 +117,7 @@ public sealed class GameObject
         }
         var wasLive = ActiveInHierarchy;
         _activeSelf = active;
-        World.HierarchyChanged();
+        World.Registry.HierarchyChanged();
         var isLive = ActiveInHierarchy;
         if (wasLive != isLive)
         {
@@ -140,7 +140,7 @@ public sealed class GameObject
             return;
         }
         IsDestroyQueued = true;
-        World.QueueDestroy(this);
+        World.Registry.QueueDestroy(this);
     }
 
     internal void PropagateActivation(bool live)

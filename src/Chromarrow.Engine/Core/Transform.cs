@@ -148,7 +148,7 @@ public sealed class Transform
         Parent = parent;
         parent?._children.Add(this);
         Moved();
-        GameObject.World.HierarchyChanged();
+        GameObject.World.Registry.HierarchyChanged();
         if (keepWorldPlacement)
         {
             Position = position;
@@ -179,7 +179,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = null;
         Moved();
-        GameObject.World.HierarchyChanged();
+        GameObject.World.Registry.HierarchyChanged();
     }
 
     // Worlds in tests run side by side on several threads, so stamps are taken atomically to stay unique.
