@@ -12,6 +12,13 @@ namespace Chromarrow.Game.Board.Solving;
 /// left with drops that set off nothing, which is a third such cover. Each question keeps only the drops whose fill no
 /// other drop of their pattern holds whole, and <see cref="RelaxedCoverRun"/> searches those. Most lost states fail here
 /// before any order of firing is tried.
+/// <para>
+/// Every pruning of the search rests on one invariant: a failed node has no cover at all from the run's drops, not
+/// only none from the drops still allowed there. It holds because a drop the search leaves out at a node was tried at
+/// that node or one above it, and the covers with it failed; and a drop it never kept is held whole by one of its
+/// pattern it kept, which does as well. The rules that lean on it say so where they stand in
+/// <see cref="RelaxedCoverRun"/> and <see cref="FailedCoverNodes"/>.
+/// </para>
 /// </remarks>
 internal sealed class RelaxedCover(BoardLayout layout, SearchMeter? meter = null)
 {

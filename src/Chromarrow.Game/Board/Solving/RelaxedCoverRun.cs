@@ -4,11 +4,11 @@ namespace Chromarrow.Game.Board.Solving;
 
 /// <summary>One search of a relaxed cover: whether a tray's cubes, on the drops <see cref="RelaxedCover"/> kept for a question, could cover its targets.</summary>
 /// <remarks>
-/// It takes the uncovered cell the fewest drops cover and tries each of them, the later ones without the earlier: a
-/// cover using an earlier one was already ruled out. What each pattern's fullest drops could still fill bounds every
-/// node. Drops with the same union often leave the same cells to cover with the same cubes: once that has failed, it
-/// fails again at once, and with many cubes left it fails at once in the other questions about the board too (see
-/// <see cref="FailedCoverNodes"/>).
+/// It takes the uncovered cell the fewest drops cover and tries each of them, the later ones without the earlier. What
+/// each pattern's fullest drops could still fill bounds every node. Drops with the same union often leave the same cells
+/// to cover with the same cubes: once that has failed, it fails again at once, and with many cubes left it fails at once
+/// in the other questions about the board too (see <see cref="FailedCoverNodes"/>). Each of these rules rests on the
+/// invariant stated on <see cref="RelaxedCover"/>: a failed node has no cover at all from the run's drops.
 /// </remarks>
 internal sealed class RelaxedCoverRun : IDisposable
 {
@@ -24,17 +24,9 @@ internal sealed class RelaxedCoverRun : IDisposable
     private readonly CellSet[] _fills;
     private readonly int[] _sizes;
     private readonly bool[] _excluded;
-    // The drops that cover a cell, in drop order: _cellDrops from _cellStart[cell] to _cellStart[cell + 1].
-    private readonly int[] _cellStart;
-    private readonly int[] _cellDrops;
 
-    // The same drops by pattern, each pattern in drop order: those of pattern p from _rivalStart[cell * (PatternCount + 1) + p] on.
-    private readonly int[] _rivals;
-    private readonly int[] _rivalStart;
-
-    // The drops of pattern p, fullest first: _patternDrops from _patternStart[p] to _patternStart[p + 1].
-    private readonly int[] _patternStart;
-    private readonly int[] _patternDrops;
+    // The drops over each cell and of each pattern; the drops come fullest first, and so do each pattern's.
+    private readonly CoverDropIndex _index;
 
     // _options[cell * PatternCount + pattern]: drops of the pattern, not excluded, that cover the cell.
     private readonly int[] _options;
@@ -58,7 +50,7 @@ internal sealed class RelaxedCoverRun : IDisposable
     private int _triedCount;
 
     /// <summary>A run over <paramref name="drops"/>, those <see cref="KeepUndominated"/> has left, on a board of <paramref name="cellCount"/> cells, looking up and keeping its failed nodes as <paramref name="shared"/> says.</summary>
-    /// <remarks>It is made for nearly every state the solver decides, so the lists are laid out flat, counted first, in arrays lent by the shared pools rather than made afresh each time.</remarks>
+    /// <remarks>It is made for nearly every state the solver decides, so its arrays are lent by the shared pools rather than made afresh each time.</remarks>
     public RelaxedCoverRun(int cellCount, ReadOnlySpan<CoverDrop> drops, Sharing shared, SearchMeter meter)
     {
         _shared = shared;
@@ -75,20 +67,13 @@ internal sealed class RelaxedCoverRun : IDisposable
         t_spareFailed = null;
         _failed.Start();
         _best = Rent<int>(SearchState.MaxCubes);
-        _options = Rent<int>(cellCount * BoardLayout.PatternCount);
-        _options.AsSpan(0, cellCount * BoardLayout.PatternCount).Clear();
         for (var drop = 0; drop < _count; drop++)
         {
             (_patterns[drop], _cells[drop], _fills[drop]) = drops[drop];
             _sizes[drop] = _fills[drop].Count;
-            foreach (var cell in _fills[drop])
-            {
-                _options[(cell * BoardLayout.PatternCount) + _patterns[drop]]++;
-            }
         }
-        (_patternStart, _patternDrops) = ByPattern();
-        (_cellStart, _rivalStart) = Starts(cellCount);
-        (_cellDrops, _rivals) = CellLists(cellCount);
+        _options = Rent<int>(cellCount * BoardLayout.PatternCount);
+        _index = new CoverDropIndex(cellCount, _patterns.AsSpan(0, _count), _fills.AsSpan(0, _count), _options.AsSpan(0, cellCount * BoardLayout.PatternCount));
     }
 
     /// <summary>Gives the arrays back to the pools and the set of failed nodes back to the thread.</summary>
@@ -104,87 +89,12 @@ internal sealed class RelaxedCoverRun : IDisposable
         Return(_tried);
         Return(_best);
         Return(_options);
-        Return(_patternStart);
-        Return(_patternDrops);
-        Return(_cellStart);
-        Return(_cellDrops);
-        Return(_rivals);
-        Return(_rivalStart);
+        _index.Dispose();
     }
 
     private static T[] Rent<T>(int length) => ArrayPool<T>.Shared.Rent(length);
 
     private static void Return<T>(T[] array) => ArrayPool<T>.Shared.Return(array);
-
-    // The drops of each pattern, in drop order, and where each pattern's begin.
-    private (int[] Start, int[] Drops) ByPattern()
-    {
-        var start = Rent<int>(BoardLayout.PatternCount + 1);
-        start.AsSpan(0, BoardLayout.PatternCount + 1).Clear();
-        for (var drop = 0; drop < _count; drop++)
-        {
-            start[_patterns[drop] + 1]++;
-        }
-        for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
-        {
-            start[pattern + 1] += start[pattern];
-        }
-        Span<int> at = stackalloc int[BoardLayout.PatternCount];
-        start.AsSpan(0, BoardLayout.PatternCount).CopyTo(at);
-        var drops = Rent<int>(_count);
-        for (var drop = 0; drop < _count; drop++)
-        {
-            drops[at[_patterns[drop]]++] = drop;
-        }
-        return (start, drops);
-    }
-
-    // Each cell's drops in drop order, and again by pattern, at the places the starts give.
-    private (int[] CellDrops, int[] Rivals) CellLists(int cellCount)
-    {
-        var cellDrops = Rent<int>(_cellStart[cellCount]);
-        var rivals = Rent<int>(_cellStart[cellCount]);
-        var cellAt = Rent<int>(cellCount);
-        var rivalAt = Rent<int>(cellCount * BoardLayout.PatternCount);
-        _cellStart.AsSpan(0, cellCount).CopyTo(cellAt);
-        for (var cell = 0; cell < cellCount; cell++)
-        {
-            for (var pattern = 0; pattern < BoardLayout.PatternCount; pattern++)
-            {
-                rivalAt[(cell * BoardLayout.PatternCount) + pattern] = _rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern];
-            }
-        }
-        for (var drop = 0; drop < _count; drop++)
-        {
-            foreach (var cell in _fills[drop])
-            {
-                cellDrops[cellAt[cell]++] = drop;
-                rivals[rivalAt[(cell * BoardLayout.PatternCount) + _patterns[drop]]++] = drop;
-            }
-        }
-        Return(cellAt);
-        Return(rivalAt);
-        return (cellDrops, rivals);
-    }
-
-    // Where each cell's drops begin in the flat lists, and where those of each of its patterns begin, from how many there are.
-    private (int[] CellStart, int[] RivalStart) Starts(int cellCount)
-    {
-        var cellStart = Rent<int>(cellCount + 1);
-        var rivalStart = Rent<int>(cellCount * (BoardLayout.PatternCount + 1));
-        var at = 0;
-        for (var cell = 0; cell < cellCount; cell++)
-        {
-            cellStart[cell] = at;
-            for (var pattern = 0; pattern <= BoardLayout.PatternCount; pattern++)
-            {
-                rivalStart[(cell * (BoardLayout.PatternCount + 1)) + pattern] = at;
-                at += pattern < BoardLayout.PatternCount ? _options[(cell * BoardLayout.PatternCount) + pattern] : 0;
-            }
-        }
-        cellStart[cellCount] = at;
-        return (cellStart, rivalStart);
-    }
 
     /// <summary>Sorts <paramref name="drops"/> fullest first and moves those no other drop of their pattern holds whole to the front, in order; gives how many.</summary>
     public static int KeepUndominated(Span<CoverDrop> drops)
@@ -216,8 +126,9 @@ internal sealed class RelaxedCoverRun : IDisposable
         Return(sorted);
     }
 
-    // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well. The drops
-    // kept move to the front, in their order; each links to the next one kept of its pattern.
+    // A drop whose fill another drop of its pattern holds whole is never needed: that one does as well (the invariant's
+    // second half, see RelaxedCover). The drops kept move to the front, in their order; each links to the next one kept
+    // of its pattern.
     private static int Undominated(Span<CoverDrop> fullestFirst)
     {
         Span<int> firstKept = stackalloc int[BoardLayout.PatternCount];
@@ -259,8 +170,8 @@ internal sealed class RelaxedCoverRun : IDisposable
         return false;
     }
 
-    /// <summary>Where a run shares its failed nodes: the table, how its fills are made (a number from 1), the open cells of its question and the cells its drops stand on.</summary>
-    public readonly record struct Sharing(FailedCoverNodes Nodes, int Fills, CellSet Open, CellSet Kept);
+    /// <summary>Where a run shares its failed nodes: the table, the number (from 1) of the way its fills are made, the open cells of its question and the cells its drops stand on.</summary>
+    public readonly record struct Sharing(FailedCoverNodes Nodes, int FillsNumber, CellSet Open, CellSet DropCells);
 
     /// <summary>Whether the cubes of <paramref name="tray"/>, on the run's drops, could together cover <paramref name="targets"/>.</summary>
     public bool MayCover(CellSet targets, ulong tray) => Search(targets, tray);
@@ -285,8 +196,8 @@ internal sealed class RelaxedCoverRun : IDisposable
         {
             return false;
         }
-        // Other drops with the same union reach a node that failed before: it fails again. A cover from it would
-        // complete one from that node too, which the search, leaving out only drops already ruled out, would have found.
+        // Other drops with the same union reach a node that failed before: it fails again, as that node has no cover
+        // from any of the run's drops (the invariant, see RelaxedCover).
         if (left.CubesLeft >= FewestCubesRemembered && _failed.Holds(uncovered, tray))
         {
             return false;
@@ -298,9 +209,11 @@ internal sealed class RelaxedCoverRun : IDisposable
         var hardest = HardestCell(uncovered, left);
         var openedAt = _triedCount;
         var found = false;
-        foreach (var drop in _cellDrops.AsSpan(_cellStart[hardest], _cellStart[hardest + 1] - _cellStart[hardest]))
+        foreach (var drop in _index.Covering(hardest))
         {
-            if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, DropsOver(hardest, _patterns[drop]), uncovered))
+            // An excluded drop was tried at this node or one above and the node it led to failed, which by the invariant
+            // (see RelaxedCover) leaves no cover with it from here.
+            if (_excluded[drop] || left.CubesOf(_patterns[drop]) == 0 || IsOutdone(drop, _index.Covering(hardest, _patterns[drop]), uncovered))
             {
                 continue;
             }
@@ -322,23 +235,24 @@ internal sealed class RelaxedCoverRun : IDisposable
         }
         if (!found && left.CubesLeft >= FewestCubesShared)
         {
-            _shared.Nodes.Add(uncovered, tray, _shared.Fills, _shared.Open);
+            _shared.Nodes.Add(uncovered, tray, _shared.FillsNumber, _shared.Open);
         }
         return found;
     }
 
-    // Another search failed here with the drops on its open cells. This one fails too when its drops stand on those
-    // cells, or at least every drop it may still use that meets a cell left does: the others cannot help cover them.
+    // Another search failed here with the drops on its open cells, so none of those drops covers it (the invariant, see
+    // RelaxedCover). This one fails too when its drops stand on those cells, or at least every drop it may still use
+    // that meets a cell left does: the others cannot help cover them.
     private bool FailedElsewhere(CellSet uncovered, ulong tray, SearchState left) =>
-        _shared.Nodes.TryGetFailed(uncovered, tray, _shared.Fills, out var open)
-        && (_shared.Kept.IsSubsetOf(open) || CellsOfDropsMeeting(uncovered, left).IsSubsetOf(open));
+        _shared.Nodes.TryGetFailed(uncovered, tray, _shared.FillsNumber, out var open)
+        && (_shared.DropCells.IsSubsetOf(open) || CellsOfDropsMeeting(uncovered, left).IsSubsetOf(open));
 
     private CellSet CellsOfDropsMeeting(CellSet uncovered, SearchState left)
     {
         var cells = CellSet.None;
         foreach (var cell in uncovered)
         {
-            foreach (var drop in _cellDrops.AsSpan(_cellStart[cell], _cellStart[cell + 1] - _cellStart[cell]))
+            foreach (var drop in _index.Covering(cell))
             {
                 if (!_excluded[drop] && left.CubesOf(_patterns[drop]) > 0)
                 {
@@ -353,7 +267,7 @@ internal sealed class RelaxedCoverRun : IDisposable
     // its pattern over that cell need looking at.
     private bool LastCubeCovers(CellSet uncovered, int pattern)
     {
-        foreach (var drop in DropsOver(uncovered.First, pattern))
+        foreach (var drop in _index.Covering(uncovered.First, pattern))
         {
             if (!_excluded[drop] && uncovered.IsSubsetOf(_fills[drop]))
             {
@@ -363,15 +277,9 @@ internal sealed class RelaxedCoverRun : IDisposable
         return false;
     }
 
-    // The drops of the pattern that cover the cell, in drop order.
-    private ReadOnlySpan<int> DropsOver(int cell, int pattern)
-    {
-        var slot = (cell * (BoardLayout.PatternCount + 1)) + pattern;
-        return _rivals.AsSpan(_rivalStart[slot], _rivalStart[slot + 1] - _rivalStart[slot]);
-    }
-
     // Another drop of the pattern fills all the cells still uncovered that this one fills (and more, or comes first):
-    // any cover with this drop is one with that drop in its place, which is tried, or was ruled out if excluded.
+    // any cover with this drop is one with that drop in its place, which is tried, or was ruled out if excluded (the
+    // invariant's first half, see RelaxedCover).
     private bool IsOutdone(int drop, ReadOnlySpan<int> rivals, CellSet uncovered)
     {
         var fill = _fills[drop] & uncovered;
@@ -411,7 +319,7 @@ internal sealed class RelaxedCoverRun : IDisposable
             }
             var best = _best.AsSpan(0, count);
             best.Clear();
-            foreach (var drop in _patternDrops.AsSpan(_patternStart[pattern], _patternStart[pattern + 1] - _patternStart[pattern]))
+            foreach (var drop in _index.OfPattern(pattern))
             {
                 if (_sizes[drop] <= best[^1])
                 {
