@@ -81,7 +81,7 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
         {
             // Until the first frame is on screen every core goes to opening the window and drawing it; no sound is
             // needed before then.
-            GameSounds.StartRendering();
+            GameSounds.StartSynthesis();
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Chromarrow.Game.Art.Sounds;
 /// </remarks>
 public static class GameSounds
 {
-    // In this order: the clips are made from the renderings, which wait for StartRendering.
+    // In this order: the clips are made from the renderings, which wait for StartSynthesis.
     private static readonly Task<AudioClip>[] Renderings =
     [
         new(ClickSound.Render),
@@ -50,18 +50,18 @@ public static class GameSounds
     /// <summary>Every sound, in the order above.</summary>
     public static IReadOnlyList<AudioClip> All => Clips;
 
-    /// <summary>Completes when every sound has been rendered; starts rendering them if that has not begun.</summary>
+    /// <summary>Completes when every sound has been synthesised; starts their synthesis if that has not begun.</summary>
     public static Task Rendered
     {
         get
         {
-            StartRendering();
+            StartSynthesis();
             return Task.WhenAll(Renderings);
         }
     }
 
-    /// <summary>Starts rendering the sounds on worker threads; later calls do nothing.</summary>
-    public static void StartRendering()
+    /// <summary>Starts synthesising the sounds on worker threads; later calls do nothing.</summary>
+    public static void StartSynthesis()
     {
         if (Interlocked.Exchange(ref _started, 1) != 0)
         {
