@@ -26,8 +26,8 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
 
     /// <summary>Runs until the window is closed or the frame limit is reached, with the pointer of <paramref name="autoplayer"/> in place of the mouse when one is given.</summary>
     /// <remarks>
-    /// While the window is minimised the game holds still and no frame counts towards the limit. F11 switches full
-    /// screen and F3 the frame-time overlay, also while the autoplayer holds the pointer.
+    /// While the window is minimised the game holds still and no frame counts towards the limit. The host's keys
+    /// (<see cref="HostKeys"/>) work also while the autoplayer holds the pointer.
     /// </remarks>
     public void Run(Autoplayer? autoplayer = null)
     {
@@ -50,14 +50,7 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
     {
         GameWindow.PollEvents();
         var devices = _input.Read();
-        if ((devices.KeysPressed & InputSnapshot.Bit(Key.F11)) != 0)
-        {
-            window.ToggleFullscreen();
-        }
-        if ((devices.KeysPressed & InputSnapshot.Bit(Key.F3)) != 0)
-        {
-            _overlay.Toggle();
-        }
+        HostKeys.Apply(in devices, window, _overlay);
         var seconds = frameLimit.HasValue ? GameClock.FixedFrameSeconds : _pause.FrameSeconds(Stats.LastFrameSeconds);
         var input = autoplayer?.NextInput(world, seconds) ?? devices;
         RunFrame(in input, seconds);
