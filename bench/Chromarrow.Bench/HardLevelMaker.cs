@@ -68,7 +68,7 @@ public static class HardLevelMaker
         for (var left = cubes - 1; left >= 0; left--)
         {
             var pattern = patterns[random.Next(patterns.Count)];
-            var options = open.Count <= left ? [] : Fullest(cascades, (int)pattern, open, standing, left);
+            var options = open.Count <= left ? [] : FullestDrops.Of(cascades, (int)pattern, open, standing, left);
             if (options.Count == 0)
             {
                 return null;
@@ -87,22 +87,6 @@ public static class HardLevelMaker
         return Build(Columns(items), tray);
     }
 
-    // The drops of the pattern on cells still open that fill at least three quarters of the best one's new cells and leave a cell for each cube still to come.
-    private static List<(int Cell, Cascade Cascade)> Fullest(CascadeTable cascades, int pattern, CellSet open, CellSet standing, int cubesAfter)
-    {
-        var options = new List<(int Cell, Cascade Cascade, int Gain)>();
-        foreach (var cell in open)
-        {
-            var cascade = cascades.Of(pattern, cell, standing);
-            var gain = (cascade.Filled & open).Count;
-            if (open.Count - gain >= cubesAfter)
-            {
-                options.Add((cell, cascade, gain));
-            }
-        }
-        var best = options.Count == 0 ? 0 : options.Max(option => option.Gain);
-        return [.. options.Where(option => option.Gain >= best * 0.75).Select(option => (option.Cell, option.Cascade))];
-    }
 
     private static Level.IntArray[] Columns(CubePropertys[,] items) =>
         [.. Enumerable.Range(0, items.GetLength(0)).Select(x => new Level.IntArray([.. Enumerable.Range(0, items.GetLength(1)).Select(z => items[x, z])]))];

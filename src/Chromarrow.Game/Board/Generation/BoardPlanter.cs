@@ -11,9 +11,6 @@ namespace Chromarrow.Game.Board.Generation;
 /// </remarks>
 internal sealed class BoardPlanter
 {
-    // A drop is picked among those that fill at least this share of the best drop's new cells.
-    private const double FullEnough = 0.75;
-
     private readonly GenerationParameters _parameters;
     private readonly Random _random;
     private readonly CubePropertys[,] _items;
@@ -154,7 +151,7 @@ internal sealed class BoardPlanter
         for (var left = _parameters.TrayCubes - 1; left >= 0; left--)
         {
             var pattern = _parameters.Patterns[_random.Next(_parameters.Patterns.Count)];
-            var options = Options(cascades, (int)pattern, open, standing, left);
+            var options = FullestDrops.Of(cascades, (int)pattern, open, standing, left);
             if (options.Count == 0)
             {
                 return null;
@@ -169,22 +166,6 @@ internal sealed class BoardPlanter
         return fits ? new Planting(drops, open) : null;
     }
 
-    // The fullest drops of the pattern on cells still open that leave a free cell for each cube still to come.
-    private static List<(int Cell, Cascade Cascade)> Options(CascadeTable cascades, int pattern, CellSet open, CellSet standing, int cubesAfter)
-    {
-        var options = new List<(int Cell, Cascade Cascade, int Gain)>();
-        foreach (var cell in open)
-        {
-            var cascade = cascades.Of(pattern, cell, standing);
-            var gain = (cascade.Filled & open).Count;
-            if (open.Count - gain >= cubesAfter)
-            {
-                options.Add((cell, cascade, gain));
-            }
-        }
-        var best = options.Count == 0 ? 0 : options.Max(option => option.Gain);
-        return [.. options.Where(option => option.Gain >= best * FullEnough).Select(option => (option.Cell, option.Cascade))];
-    }
 
     private bool Prefill(BoardLayout layout, Planting planting)
     {
