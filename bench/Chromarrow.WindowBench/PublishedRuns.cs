@@ -6,8 +6,9 @@ namespace Chromarrow.WindowBench;
 /// <summary>Start-up and steady memory of the published game beside the bare window, each run as a player starts it.</summary>
 /// <remarks>
 /// Start-up is from the start of the process to its exit after one frame: wall time, CPU and peak memory, as
-/// /usr/bin/time counts them. Steady memory and threads are read from /proc while a longer run goes on, the last
-/// reading before it ends.
+/// /usr/bin/time counts them. Steady memory and threads are read from /proc while a longer run goes on: the median of
+/// the readings in the second half of the run, its last tenth left out, since a program closing its window gives its
+/// memory and its driver's threads back before it ends.
 /// </remarks>
 internal static class PublishedRuns
 {
@@ -88,13 +89,23 @@ internal static class PublishedRuns
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        var last = new Steady(0, 0);
+        var readings = new List<Steady>();
         while (!process.WaitForExit(SampleEvery))
         {
-            last = Read(process.Id) ?? last;
+            if (Read(process.Id) is { } reading)
+            {
+                readings.Add(reading);
+            }
         }
         _ = (output.Result, errors.Result);
-        return last.Resident > 0 ? last : throw new InvalidOperationException($"{program} ended before its memory could be read");
+        if (readings.Count < 10)
+        {
+            throw new InvalidOperationException($"{program} ended before its memory could be read often enough ({readings.Count} readings)");
+        }
+        var steady = readings.GetRange(readings.Count / 2, (readings.Count * 9 / 10) - (readings.Count / 2));
+        return new Steady(
+            (long)Startup.MedianOf(steady.Select(reading => (double)reading.Resident)),
+            (int)Startup.MedianOf(steady.Select(reading => (double)reading.Threads)));
     }
 
     private static Steady? Read(int processId)
@@ -118,7 +129,8 @@ internal static class PublishedRuns
         public static Startup Median(List<Startup> runs) => new(
             MedianOf(runs.Select(run => run.WallMs)), MedianOf(runs.Select(run => run.CpuSeconds)), MedianOf(runs.Select(run => run.PeakKiB)));
 
-        private static double MedianOf(IEnumerable<double> values)
+        /// <summary>The middle of <paramref name="values"/>, the upper one of two.</summary>
+        public static double MedianOf(IEnumerable<double> values)
         {
             var sorted = values.Order().ToList();
             return sorted[sorted.Count / 2];
