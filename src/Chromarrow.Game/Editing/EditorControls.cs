@@ -7,7 +7,7 @@ namespace Chromarrow.Game.Editing;
 /// <summary>Turns the pointer and the keys into the editor's changes, and has the scene built again when what it shows has changed.</summary>
 /// <remarks>
 /// The pointer paints the brush on the cell it is pressed on and on every cell it is dragged over; pressed on a tray
-/// cube it selects it. The keys are listed in the README's "Editing levels".
+/// cube it selects it. The keys are listed in docs/editor.md.
 /// </remarks>
 public sealed class EditorControls : Component
 {
