@@ -24,7 +24,7 @@ public sealed class ProjectGraphTests
     public void A_project_references_only_the_layers_below_it(string project)
     {
         var name = Path.GetFileNameWithoutExtension(project);
-        Assert.True(Allowed.TryGetValue(name, out var allowed), $"{project} is new: add it to the map of allowed references in {nameof(ProjectGraphTests)} and to the README's architecture section.");
+        Assert.True(Allowed.TryGetValue(name, out var allowed), $"{project} is new: add it to the map of allowed references in {nameof(ProjectGraphTests)} and to docs/architecture.md.");
         var forbidden = References(Path.Combine(Repository.Root, project), "ProjectReference")
             .Select(Path.GetFileNameWithoutExtension)
             .Where(reference => !allowed.Contains(reference))
