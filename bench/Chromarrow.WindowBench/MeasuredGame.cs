@@ -52,7 +52,7 @@ internal sealed class MeasuredGame : IDisposable
         var atlas = AtlasPixels.Start(font, GamePictures.All, data.FullName, log);
         var window = GameWindow.Open(null, fullscreen: false);
         var audio = AudioDevice.Open(log);
-        var speakers = new RaylibAudioOutput();
+        var speakers = new RaylibAudioOutput(data.FullName, log);
         world.Audio = speakers;
         return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(atlas));
     }
@@ -69,7 +69,7 @@ internal sealed class MeasuredGame : IDisposable
         var atlas = AtlasPixels.Start(font, GamePictures.All, data.FullName, log);
         var window = GameWindow.Open(new WindowState(new ScreenArea(0, 0, 1280, 800), Fullscreen: false), fullscreen: false);
         var audio = AudioDevice.Open(log);
-        var speakers = new RaylibAudioOutput();
+        var speakers = new RaylibAudioOutput(data.FullName, log);
         world.Audio = speakers;
         return (new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(atlas)), stage);
     }

@@ -22,14 +22,8 @@ internal sealed class ClipVoices : IDisposable
         }
     }
 
-    /// <summary>Uploads <paramref name="clip"/> to the audio device.</summary>
-    public static ClipVoices Load(AudioClip clip)
-    {
-        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        return new ClipVoices(sound);
-    }
+    /// <summary>Uploads <paramref name="sound"/> to the audio device, which keeps its own copy.</summary>
+    public static ClipVoices Load(ClipPcm sound) => new(Raylib.LoadSoundFromWave(sound.Wave));
 
     /// <summary>Plays the clip once on a free voice, or on the one that started longest ago, for <paramref name="owner"/>.</summary>
     public void Play(AudioSource owner, float volume)

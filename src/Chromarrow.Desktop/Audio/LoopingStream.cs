@@ -1,33 +1,22 @@
-using System.Runtime.InteropServices;
-using Chromarrow.Engine.Audio;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Audio;
 
-/// <summary>A looping clip streamed by raylib from an in-memory WAV file, which raylib loops without a gap.</summary>
+/// <summary>A looping clip streamed by raylib from its WAV file in memory, which raylib loops without a gap.</summary>
 internal sealed unsafe class LoopingStream : IDisposable
 {
-    // raylib reads the file while it streams, so the bytes live in native memory the collector cannot move.
-    private readonly byte* _file;
     private readonly Music _music;
 
-    private LoopingStream(byte* file, Music music)
-    {
-        _file = file;
-        _music = music;
-    }
+    private LoopingStream(Music music) => _music = music;
 
-    /// <summary>Hands <paramref name="clip"/> to the audio device as a looping stream.</summary>
-    public static LoopingStream Load(AudioClip clip)
+    /// <summary>Hands <paramref name="sound"/> to the audio device as a looping stream; raylib reads it while it streams, so it must outlive the stream.</summary>
+    public static LoopingStream Load(ClipPcm sound)
     {
-        var bytes = WavEncoder.Encode(clip);
-        var file = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(file, bytes.Length));
         fixed (byte* fileType = ".wav\0"u8)
         {
-            var music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, file, bytes.Length);
+            var music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, sound.File, sound.FileLength);
             music.Looping = true;
-            return new LoopingStream(file, music);
+            return new LoopingStream(music);
         }
     }
 
@@ -52,9 +41,5 @@ internal sealed unsafe class LoopingStream : IDisposable
     public void Stop() => Raylib.StopMusicStream(_music);
 
     /// <inheritdoc/>
-    public void Dispose()
-    {
-        Raylib.UnloadMusicStream(_music);
-        NativeMemory.Free(_file);
-    }
+    public void Dispose() => Raylib.UnloadMusicStream(_music);
 }

@@ -1,20 +1,35 @@
 using Chromarrow.Engine.Audio;
+using Chromarrow.Engine.Logging;
 using Raylib_cs;
 
 namespace Chromarrow.Desktop.Audio;
 
-/// <summary>The world's speakers through raylib: one-shots and single plays as overlapping sounds, looping clips as streams.</summary>
+/// <summary>The world's speakers through raylib, with the game's sounds: one-shots and single plays as overlapping sounds, looping clips as streams.</summary>
 /// <remarks>
-/// Create it after the audio device is opened; without a ready device every request is dropped. A one-shot of a clip
-/// whose sound is not ready yet is dropped too, never played late; a loop waits for its clip and starts once it is ready.
+/// Create it after the audio device is opened; without a ready device every request is dropped and no sound is loaded.
+/// The sounds come from the sound cache, or on a first start are made once the first frame is on screen
+/// (<see cref="SoundBank"/>): a one-shot of a clip whose sound is not there yet is dropped, never played late; a loop waits
+/// for its clip and starts once it is there.
 /// </remarks>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly bool _ready = Raylib.IsAudioDeviceReady();
+    private readonly TaskCompletionSource<bool> _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Task<SoundBank?> _loading;
+    private SoundBank? _bank;
     private readonly Dictionary<AudioClip, ClipVoices> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, LoopingStream> _streams = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, LoopingStream> _looping = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _waitingLoops = [];
+
+    /// <summary>Speakers that load the game's sounds, kept in <paramref name="cacheFolder"/>, when there is a device.</summary>
+    /// <param name="cacheFolder">The data directory.</param>
+    /// <param name="log">Told when the sound cache cannot be written.</param>
+    public RaylibAudioOutput(string cacheFolder, LogBook log) =>
+        _loading = _ready ? Task.Run(() => SoundBank.Load(cacheFolder, _firstFrameShown.Task, log)) : Task.FromResult<SoundBank?>(null);
+
+    /// <summary>Says that the first frame is on screen, so that sounds that are not kept yet may be made.</summary>
+    public void FirstFrameShown() => _firstFrameShown.TrySetResult(true);
 
     /// <inheritdoc/>
     public void Play(AudioSource source)
@@ -24,7 +39,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
         Stop(source);
-        if (!clip.IsReady)
+        if (!IsLoaded(clip))
         {
             if (source.Loop)
             {
@@ -47,7 +62,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
-        if (_ready && clip.IsReady)
+        if (_ready && IsLoaded(clip))
         {
             VoicesOf(clip).Play(source, source.Volume);
         }
@@ -71,13 +86,17 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Keeps the looping streams fed and starts the loops whose clips have become ready; call once a frame.</summary>
+    /// <summary>Takes the sounds once they are there, keeps the looping streams fed and starts the loops whose clips have come; call once a frame.</summary>
     public void Update()
     {
+        if (_bank == null && _loading.IsCompleted)
+        {
+            _bank = _loading.GetAwaiter().GetResult();
+        }
         for (var i = _waitingLoops.Count - 1; i >= 0; i--)
         {
             var source = _waitingLoops[i];
-            if (source.Clip is not { IsReady: true } || !source.Loop)
+            if (source.Clip is not { } clip || !IsLoaded(clip) || !source.Loop)
             {
                 continue;
             }
@@ -116,9 +135,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Releases every uploaded sound and stream; call before the audio device closes.</summary>
+    /// <summary>Releases every uploaded sound and stream and the sounds' samples; call before the audio device closes.</summary>
+    /// <remarks>Sounds still being made on a first start are finished first, so that they are kept for the next start.</remarks>
     public void Dispose()
     {
+        _firstFrameShown.TrySetResult(false);
+        var bank = _bank ?? _loading.GetAwaiter().GetResult();
         foreach (var voices in _sounds.Values)
         {
             voices.Dispose();
@@ -131,13 +153,17 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _streams.Clear();
         _looping.Clear();
         _waitingLoops.Clear();
+        bank?.Dispose();
+        _bank = null;
     }
+
+    private bool IsLoaded(AudioClip clip) => _bank != null && _bank.TryGet(clip, out _);
 
     private ClipVoices VoicesOf(AudioClip clip)
     {
         if (!_sounds.TryGetValue(clip, out var voices))
         {
-            voices = ClipVoices.Load(clip);
+            voices = ClipVoices.Load(SoundOf(clip));
             _sounds.Add(clip, voices);
         }
         return voices;
@@ -147,9 +173,13 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!_streams.TryGetValue(clip, out var stream))
         {
-            stream = LoopingStream.Load(clip);
+            stream = LoopingStream.Load(SoundOf(clip));
             _streams.Add(clip, stream);
         }
         return stream;
     }
+
+    private ClipPcm SoundOf(AudioClip clip) => _bank != null && _bank.TryGet(clip, out var sound)
+        ? sound
+        : throw new InvalidOperationException($"the sound of '{clip.Name}' is not loaded");
 }

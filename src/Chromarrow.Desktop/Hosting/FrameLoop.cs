@@ -4,7 +4,6 @@ using Chromarrow.Driving.Autoplay;
 using Chromarrow.Engine.Core;
 using Chromarrow.Engine.Input;
 using Chromarrow.Engine.Timing;
-using Chromarrow.Game.Art.Sounds;
 
 namespace Chromarrow.Desktop.Hosting;
 
@@ -74,7 +73,7 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
         {
             // Until the first frame is on screen every core goes to opening the window and drawing it; no sound is
             // needed before then.
-            GameSounds.StartSynthesis();
+            speakers.FirstFrameShown();
         }
     }
 }

@@ -70,7 +70,7 @@ internal static class GameHost
         }
         SaveKillSwitch.ArmFromEnvironment(Path.Combine(dataDirectory, GameLauncher.PreferencesFileName));
         // Reading the levels and the player's data and making the font and the pictures need no window: they go on
-        // while it opens. The sounds wait for the first frame (see FrameLoop).
+        // while it opens. The sounds are read once the audio device is open, or made after the first frame (see FrameLoop).
         var launching = Task.Run(() => options.Edit is { } edit ? LaunchEditor(edit, log) : (Launch(options, dataDirectory, log), null));
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var atlas = AtlasPixels.Start(font, GamePictures.All, dataDirectory, log);
@@ -80,7 +80,7 @@ internal static class GameHost
         icon.Apply();
         using var audio = AudioDevice.Open(log);
         // Declared after the device, so its sounds are unloaded before the device closes.
-        using var speakers = new RaylibAudioOutput();
+        using var speakers = new RaylibAudioOutput(dataDirectory, log);
         using var renderer = WorldRenderer.Load(atlas);
         var (world, editor) = launching.GetAwaiter().GetResult();
         using var sitting = editor?.Editor;

@@ -2,30 +2,19 @@ using System.Buffers.Binary;
 
 namespace Chromarrow.Engine.Audio;
 
-/// <summary>Writes clips as mono 16-bit PCM WAV files.</summary>
+/// <summary>Writes sounds as mono 16-bit PCM WAV files.</summary>
 public static class WavEncoder
 {
-    private const int HeaderBytes = 44;
+    /// <summary>Bytes before the samples.</summary>
+    public const int HeaderBytes = 44;
 
-    /// <summary>The complete WAV file of <paramref name="clip"/>; samples beyond -1 to 1 are clamped.</summary>
-    public static byte[] Encode(AudioClip clip)
+    /// <summary>Bytes of the file of <paramref name="sampleCount"/> samples.</summary>
+    public static int FileBytes(int sampleCount) => HeaderBytes + (sampleCount * sizeof(short));
+
+    /// <summary>Writes the header of a file of <paramref name="sampleCount"/> samples at <paramref name="sampleRate"/> into the start of <paramref name="file"/>.</summary>
+    public static void WriteHeader(Span<byte> file, int sampleRate, int sampleCount)
     {
-        var samples = clip.Samples;
-        var dataBytes = samples.Length * sizeof(short);
-        var file = new byte[HeaderBytes + dataBytes];
-        WriteHeader(file, clip.SampleRate, dataBytes);
-        var data = file.AsSpan(HeaderBytes);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], ToPcm16(samples[i]));
-        }
-        return file;
-    }
-
-    private static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
-
-    private static void WriteHeader(Span<byte> file, int sampleRate, int dataBytes)
-    {
+        var dataBytes = sampleCount * sizeof(short);
         "RIFF"u8.CopyTo(file);
         BinaryPrimitives.WriteInt32LittleEndian(file[4..], HeaderBytes - 8 + dataBytes);
         "WAVEfmt "u8.CopyTo(file[8..]);
@@ -40,4 +29,15 @@ public static class WavEncoder
         "data"u8.CopyTo(file[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[40..], dataBytes);
     }
+
+    /// <summary>Writes <paramref name="samples"/> (-1 to 1; beyond that clamped) as the 16-bit samples of <paramref name="data"/>, the part of a file after its header.</summary>
+    public static void WriteSamples(ReadOnlySpan<float> samples, Span<byte> data)
+    {
+        for (var i = 0; i < samples.Length; i++)
+        {
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], ToPcm16(samples[i]));
+        }
+    }
+
+    private static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }

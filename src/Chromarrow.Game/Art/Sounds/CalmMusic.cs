@@ -1,5 +1,3 @@
-using Chromarrow.Engine.Audio;
-
 namespace Chromarrow.Game.Art.Sounds;
 
 /// <summary>The background music: twelve slow bars in D major, warm pads under a harp-like arpeggio, a soft bass and a sparse electric-piano tune, in a small room.</summary>
@@ -56,29 +54,22 @@ internal static class CalmMusic
     /// <summary>Length of the loop, in seconds.</summary>
     public static double LoopSeconds => Chords.Length * BarSeconds;
 
-    /// <summary>Renders the music loop.</summary>
-    public static AudioClip Render()
+    /// <summary>Renders the music loop into <paramref name="samples"/>, <see cref="LoopSeconds"/> long and silent.</summary>
+    public static void Render(Memory<float> samples)
     {
-        // Each part renders into its own copy of the loop on its own core; the pads, the bulk of the work, one voice each.
-        Action<Mix>[] parts = [PadVoice(1), PadVoice(2), PadVoice(3), PadVoice(4), PlayBass, PlayArpeggio, PlayTune];
-        var mixes = new Mix[parts.Length];
-        Parallel.For(0, parts.Length, part =>
-        {
-            mixes[part] = new Mix(LoopSeconds, loops: true);
-            parts[part](mixes[part]);
-        });
-        var mix = mixes[0];
-        for (var part = 1; part < mixes.Length; part++)
-        {
-            mix.Add(mixes[part]);
-        }
+        var mix = new Mix(samples, loops: true);
+        PlayPads(mix);
+        PlayBass(mix);
+        PlayArpeggio(mix);
+        PlayTune(mix);
         LowPass.Apply(mix.Samples, 7000.0, Mix.SampleRate, loops: true);
         Reverb.Apply(mix.Samples, wet: 0.45f, feedback: 0.86f, damping: 0.35f, loops: true);
         // A loop has no edges to fade: its end runs on into its start.
-        return mix.Finish("Music", peakDecibels: -3.0, fadeOutSeconds: 0.0);
+        mix.Finish(peakDecibels: -3.0, fadeOutSeconds: 0.0);
     }
 
-    private static Action<Mix> PadVoice(int tone) => mix =>
+    // The chord's four upper tones, each held through its bar, one line after another.
+    private static void PlayPads(Mix mix)
     {
         var pad = new AdditiveVoice
         {
@@ -90,11 +81,14 @@ internal static class CalmMusic
                 new(2.005, 0.2f, 0.2), new(3.0, 0.1f, 0.4), new(4.0, 0.04f, 0.5),
             ],
         };
-        for (var bar = 0; bar < Chords.Length; bar++)
+        for (var tone = 1; tone < Chords[0].Length; tone++)
         {
-            mix.Play(pad, new Note(bar * BarSeconds, Note.Hertz(Chords[bar][tone]), BarSeconds - 0.3, 0.1f));
+            for (var bar = 0; bar < Chords.Length; bar++)
+            {
+                mix.Play(pad, new Note(bar * BarSeconds, Note.Hertz(Chords[bar][tone]), BarSeconds - 0.3, 0.1f));
+            }
         }
-    };
+    }
 
     private static void PlayBass(Mix mix)
     {

@@ -1,14 +1,15 @@
-using Chromarrow.Engine.Audio;
-
 namespace Chromarrow.Game.Art.Sounds;
 
 /// <summary>The button click: a soft wooden tock, a quick pitch drop over a breath of filtered noise.</summary>
 internal static class ClickSound
 {
-    /// <summary>Renders the click.</summary>
-    public static AudioClip Render()
+    /// <summary>Length of the click, in seconds.</summary>
+    public const double Seconds = 0.09;
+
+    /// <summary>Renders the click into <paramref name="samples"/>, <see cref="Seconds"/> long and silent.</summary>
+    public static void Render(Memory<float> samples)
     {
-        var mix = new Mix(0.09, loops: false);
+        var mix = new Mix(samples, loops: false);
         var tock = new AdditiveVoice
         {
             Attack = 0.0015,
@@ -19,6 +20,6 @@ internal static class ClickSound
         };
         mix.Play(tock, new Note(0.0, 1250.0, 0.02, 1f));
         mix.Play(new NoiseVoice(seed: 11) { Attack = 0.001, Release = 0.01, DecayPerSecond = 400.0 }, new Note(0.0, 3500.0, 0.004, 0.5f));
-        return mix.Finish("Button click", peakDecibels: -4.0, fadeOutSeconds: 0.01);
+        mix.Finish(peakDecibels: -4.0, fadeOutSeconds: 0.01);
     }
 }

@@ -1,36 +1,25 @@
+using System.Reflection;
 using Chromarrow.Engine.Audio;
 
 namespace Chromarrow.Game.Art.Sounds;
 
-/// <summary>The game's synthesised sounds, rendered in the background once the host starts them, and shared by every scene load.</summary>
+/// <summary>The game's synthesised sounds: the clips every scene load shares, and the synthesis of each.</summary>
 /// <remarks>
-/// Nothing waits for them: the host starts them once the first frame is on screen, so they take no processor from
-/// opening the window, and the home screen shows while the music is still being made. A clip asked to play before
-/// its sound is ready stays silent that once instead of sounding late. Each sound renders on its own worker, so
-/// the short effects are ready long before the music.
+/// The clips hold no samples: the host renders each clip once with <see cref="Render"/> (keeping them for later starts,
+/// under <see cref="Recipe"/>) and hands its sound to the speakers.
 /// </remarks>
 public static class GameSounds
 {
-    // In this order: the clips are made from the renderings, which wait for StartSynthesis.
-    private static readonly Task<AudioClip>[] Renderings =
+    private static readonly (AudioClip Clip, Action<Memory<float>> Render)[] Sounds =
     [
-        new(ClickSound.Render),
-        new(WinJingle.Render),
-        new(LossPhrase.Render),
-        new(FillPopSound.Render),
-        new(CalmMusic.Render),
+        (Clip("Button click", ClickSound.Seconds), ClickSound.Render),
+        (Clip("Level won", WinJingle.Seconds), WinJingle.Render),
+        (Clip("Level lost", LossPhrase.Seconds), LossPhrase.Render),
+        (Clip("Cell fill", FillPopSound.Seconds), FillPopSound.Render),
+        (Clip("Music", CalmMusic.LoopSeconds), CalmMusic.Render),
     ];
 
-    private static int _started;
-
-    private static readonly AudioClip[] Clips =
-    [
-        AudioClip.Later("Button click", Mix.SampleRate, Renderings[0]),
-        AudioClip.Later("Level won", Mix.SampleRate, Renderings[1]),
-        AudioClip.Later("Level lost", Mix.SampleRate, Renderings[2]),
-        AudioClip.Later("Cell fill", Mix.SampleRate, Renderings[3]),
-        AudioClip.Later("Music", Mix.SampleRate, Renderings[4]),
-    ];
+    private static readonly AudioClip[] Clips = Array.ConvertAll(Sounds, sound => sound.Clip);
 
     /// <summary>The button click.</summary>
     public static AudioClip ButtonClick => Clips[0];
@@ -50,26 +39,22 @@ public static class GameSounds
     /// <summary>Every sound, in the order above.</summary>
     public static IReadOnlyList<AudioClip> All => Clips;
 
-    /// <summary>Completes when every sound has been synthesised; starts their synthesis if that has not begun.</summary>
-    public static Task Rendered
+    /// <summary>A hash of the code that makes the sounds, which changes whenever their samples may: kept sounds are kept under it.</summary>
+    /// <remarks>
+    /// The sounds are code, not data, so no version number a maintainer must remember to raise: the build hashes every
+    /// source file they are made from (see Chromarrow.Game.csproj) into the assembly's metadata.
+    /// </remarks>
+    public static string Recipe { get; } = typeof(GameSounds).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(attribute => attribute.Key == "SoundRecipe").Value!;
+
+    /// <summary>Renders the sound of <paramref name="clip"/>, one of <see cref="All"/>, into <paramref name="samples"/>: silent to begin with and as long as the clip.</summary>
+    public static void Render(AudioClip clip, Memory<float> samples)
     {
-        get
-        {
-            StartSynthesis();
-            return Task.WhenAll(Renderings);
-        }
+        var index = Array.IndexOf(Clips, clip);
+        ArgumentOutOfRangeException.ThrowIfNegative(index, nameof(clip));
+        ArgumentOutOfRangeException.ThrowIfNotEqual(samples.Length, clip.SampleCount, nameof(samples));
+        Sounds[index].Render(samples);
     }
 
-    /// <summary>Starts synthesising the sounds on worker threads; later calls do nothing.</summary>
-    public static void StartSynthesis()
-    {
-        if (Interlocked.Exchange(ref _started, 1) != 0)
-        {
-            return;
-        }
-        foreach (var rendering in Renderings)
-        {
-            rendering.Start(TaskScheduler.Default);
-        }
-    }
+    private static AudioClip Clip(string name, double seconds) => new(name, Mix.SampleCount(seconds), Mix.SampleRate);
 }

@@ -1,5 +1,3 @@
-using Chromarrow.Engine.Audio;
-
 namespace Chromarrow.Game.Art.Sounds;
 
 /// <summary>The level loss: a short falling phrase on a soft mallet, its last note sagging as it fades.</summary>
@@ -8,10 +6,13 @@ internal static class LossPhrase
     private const double Step = 0.19;
     private static readonly int[] Falling = [69, 67, 65];
 
-    /// <summary>Renders the phrase.</summary>
-    public static AudioClip Render()
+    /// <summary>Length of the phrase, in seconds.</summary>
+    public const double Seconds = 2.1;
+
+    /// <summary>Renders the phrase into <paramref name="samples"/>, <see cref="Seconds"/> long and silent.</summary>
+    public static void Render(Memory<float> samples)
     {
-        var mix = new Mix(2.1, loops: false);
+        var mix = new Mix(samples, loops: false);
         Partial[] mallet = [new(1.0, 1f, 2.5), new(1.003, 0.5f, 2.5), new(2.0, 0.3f, 7.0), new(3.0, 0.1f, 12.0), new(4.0, 0.04f, 18.0)];
         var strike = new AdditiveVoice { Attack = 0.008, Release = 0.15, Partials = mallet };
         for (var i = 0; i < Falling.Length; i++)
@@ -32,6 +33,6 @@ internal static class LossPhrase
         mix.Play(drooping, new Note(lastStart, Note.Hertz(62 - 0.5), 0.8, 0.85f));
         mix.Play(low, new Note(lastStart, Note.Hertz(50), 0.8, 0.25f));
         Reverb.Apply(mix.Samples, wet: 0.3f, feedback: 0.8f, damping: 0.4f, loops: false);
-        return mix.Finish("Level lost", peakDecibels: -3.0, fadeOutSeconds: 0.15);
+        mix.Finish(peakDecibels: -3.0, fadeOutSeconds: 0.15);
     }
 }

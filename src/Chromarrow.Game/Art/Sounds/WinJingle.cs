@@ -1,5 +1,3 @@
-using Chromarrow.Engine.Audio;
-
 namespace Chromarrow.Game.Art.Sounds;
 
 /// <summary>The level win: a quick rising D major arpeggio of bright keys that rings out over a soft chord.</summary>
@@ -8,10 +6,13 @@ internal static class WinJingle
     private const double Step = 0.085;
     private static readonly int[] Arpeggio = [74, 78, 81, 86];
 
-    /// <summary>Renders the jingle.</summary>
-    public static AudioClip Render()
+    /// <summary>Length of the jingle, in seconds.</summary>
+    public const double Seconds = 2.2;
+
+    /// <summary>Renders the jingle into <paramref name="samples"/>, <see cref="Seconds"/> long and silent.</summary>
+    public static void Render(Memory<float> samples)
     {
-        var mix = new Mix(2.2, loops: false);
+        var mix = new Mix(samples, loops: false);
         var keys = new FmVoice { Attack = 0.003, Release = 0.4, Index = 1.6, IndexDecayPerSecond = 5.0, DecayPerSecond = 2.2 };
         var sparkle = new FmVoice { Attack = 0.002, Release = 0.3, ModulatorRatio = 3.5, Index = 0.8, IndexDecayPerSecond = 8.0, DecayPerSecond = 4.0 };
         for (var i = 0; i < Arpeggio.Length; i++)
@@ -34,6 +35,6 @@ internal static class WinJingle
         }
         LowPass.Apply(mix.Samples, 9000.0, Mix.SampleRate, loops: false);
         Reverb.Apply(mix.Samples, wet: 0.35f, feedback: 0.82f, damping: 0.3f, loops: false);
-        return mix.Finish("Level won", peakDecibels: -3.0, fadeOutSeconds: 0.15);
+        mix.Finish(peakDecibels: -3.0, fadeOutSeconds: 0.15);
     }
 }

@@ -7,7 +7,7 @@ namespace Chromarrow.Tests.Engine.Audio;
 /// <summary>Audio sources: what they ask of the output and how long they count as playing.</summary>
 public sealed class AudioSourceTests
 {
-    private static readonly AudioClip HalfSecond = new("Half second", new float[22_050], 44_100);
+    private static readonly AudioClip HalfSecond = new("Half second", 22_050, 44_100);
 
     private static (EngineFixture Engine, AudioSource Source, RecordingAudioOutput Audio) Setup(bool loop = false)
     {
@@ -43,7 +43,7 @@ public sealed class AudioSourceTests
     {
         var (engine, source, audio) = Setup(loop: true);
         using var _ = engine;
-        var pop = new AudioClip("Pop", new float[100], 44_100);
+        var pop = new AudioClip("Pop", 100, 44_100);
 
         source.Play();
         source.PlayOneShot(pop);
@@ -92,23 +92,5 @@ public sealed class AudioSourceTests
 
         Assert.False(source.IsPlaying);
         Assert.Empty(audio.Requests);
-    }
-
-    [Fact]
-    public void A_clip_made_before_its_sound_is_empty_until_the_rendering_finishes_and_then_sounds_as_rendered()
-    {
-        var rendering = new TaskCompletionSource<AudioClip>();
-        var later = AudioClip.Later("Later", 44_100, rendering.Task);
-
-        Assert.False(later.IsReady);
-        Assert.Equal(0, later.Samples.Length);
-        Assert.Equal(0.0, later.LengthSeconds);
-
-        rendering.SetResult(HalfSecond);
-
-        Assert.True(later.IsReady);
-        Assert.Equal(22_050, later.Samples.Length);
-        Assert.Equal(0.5, later.LengthSeconds, 6);
-        Assert.Equal("Later", later.Name);
     }
 }

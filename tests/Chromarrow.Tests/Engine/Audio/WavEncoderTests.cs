@@ -4,13 +4,21 @@ using Chromarrow.Engine.Audio;
 
 namespace Chromarrow.Tests.Engine.Audio;
 
-/// <summary>Clips as mono 16-bit PCM WAV files.</summary>
+/// <summary>Sounds as mono 16-bit PCM WAV files.</summary>
 public sealed class WavEncoderTests
 {
-    [Fact]
-    public void The_header_describes_mono_16_bit_pcm_at_the_clip_rate()
+    private static byte[] Encode(float[] samples, int sampleRate)
     {
-        var file = WavEncoder.Encode(new AudioClip("Tone", new float[10], 22_050));
+        var file = new byte[WavEncoder.FileBytes(samples.Length)];
+        WavEncoder.WriteHeader(file, sampleRate, samples.Length);
+        WavEncoder.WriteSamples(samples, file.AsSpan(WavEncoder.HeaderBytes));
+        return file;
+    }
+
+    [Fact]
+    public void The_header_describes_mono_16_bit_pcm_at_the_sound_rate()
+    {
+        var file = Encode(new float[10], 22_050);
 
         Assert.Equal("RIFF", Encoding.ASCII.GetString(file, 0, 4));
         Assert.Equal(file.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)));
@@ -33,7 +41,7 @@ public sealed class WavEncoderTests
     [InlineData(-3f, -32767)]
     public void A_sample_becomes_a_rounded_and_clamped_16_bit_value(float sample, short expected)
     {
-        var file = WavEncoder.Encode(new AudioClip("Sample", [0f, sample], 44_100));
+        var file = Encode([0f, sample], 44_100);
 
         Assert.Equal(expected, BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(46)));
     }
