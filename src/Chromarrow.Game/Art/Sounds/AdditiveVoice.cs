@@ -15,7 +15,7 @@ internal sealed class AdditiveVoice : Instrument
     public double GlideSeconds { get; init; } = 0.02;
 
     /// <inheritdoc/>
-    // Rendered once at start-up, where waiting for the tiered compiler to warm up would cost most of the time.
+    // Rendered once, at a first start, where waiting for the tiered compiler to warm up would cost most of the time.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void RenderTone(in Note note, int sampleRate, ReadOnlySpan<float> gain, Span<float> output)
     {

@@ -21,7 +21,7 @@ internal sealed class FmVoice : Instrument
     public double DecayPerSecond { get; init; } = 2.0;
 
     /// <inheritdoc/>
-    // Rendered once at start-up, where waiting for the tiered compiler to warm up would cost most of the time.
+    // Rendered once, at a first start, where waiting for the tiered compiler to warm up would cost most of the time.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void RenderTone(in Note note, int sampleRate, ReadOnlySpan<float> gain, Span<float> output)
     {

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Chromarrow.Game.Art.Sounds;
 
-/// <summary>A sine looked up in a table, a few times cheaper than Math.Sin, so the music renders quickly at start-up.</summary>
+/// <summary>A sine looked up in a table, a few times cheaper than Math.Sin, so the music renders quickly at a first start.</summary>
 internal static class SineTable
 {
     private const int Size = 4096;
