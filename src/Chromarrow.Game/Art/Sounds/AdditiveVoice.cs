@@ -21,10 +21,7 @@ internal sealed class AdditiveVoice : Instrument
     {
         if (GlideFrom == 1.0)
         {
-            foreach (var partial in Partials)
-            {
-                RenderSteady(partial, note.Frequency * partial.Ratio / sampleRate, sampleRate, gain, output);
-            }
+            RenderSteady(note.Frequency, sampleRate, gain, output);
             return;
         }
         var glideStep = Math.Exp(-1.0 / (GlideSeconds * sampleRate));
@@ -46,19 +43,36 @@ internal sealed class AdditiveVoice : Instrument
         }
     }
 
+    // Every partial turns as a rotating phasor. They step side by side, sample by sample, so that their chains of
+    // multiplications overlap in the processor; each sample still adds them in the order they are listed.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void RenderSteady(Partial partial, double increment, int sampleRate, ReadOnlySpan<float> gain, Span<float> output)
+    private void RenderSteady(double frequency, int sampleRate, ReadOnlySpan<float> gain, Span<float> output)
     {
-        var (stepSin, stepCos) = Math.SinCos(2.0 * Math.PI * increment);
-        var fadeStep = Math.Exp(-partial.DecayPerSecond / sampleRate);
-        var sin = 0.0;
-        var cos = (double)partial.Amplitude;
+        var count = Partials.Length;
+        Span<double> sin = stackalloc double[count];
+        Span<double> cos = stackalloc double[count];
+        Span<double> stepSin = stackalloc double[count];
+        Span<double> stepCos = stackalloc double[count];
+        Span<double> fadeStep = stackalloc double[count];
+        for (var p = 0; p < count; p++)
+        {
+            var increment = frequency * Partials[p].Ratio / sampleRate;
+            (stepSin[p], stepCos[p]) = Math.SinCos(2.0 * Math.PI * increment);
+            fadeStep[p] = Math.Exp(-Partials[p].DecayPerSecond / sampleRate);
+            sin[p] = 0.0;
+            cos[p] = Partials[p].Amplitude;
+        }
         for (var i = 0; i < output.Length; i++)
         {
-            output[i] += gain[i] * (float)sin;
-            var nextSin = ((sin * stepCos) + (cos * stepSin)) * fadeStep;
-            cos = ((cos * stepCos) - (sin * stepSin)) * fadeStep;
-            sin = nextSin;
+            var sum = output[i];
+            for (var p = 0; p < count; p++)
+            {
+                sum += gain[i] * (float)sin[p];
+                var nextSin = ((sin[p] * stepCos[p]) + (cos[p] * stepSin[p])) * fadeStep[p];
+                cos[p] = ((cos[p] * stepCos[p]) - (sin[p] * stepSin[p])) * fadeStep[p];
+                sin[p] = nextSin;
+            }
+            output[i] = sum;
         }
     }
 }
