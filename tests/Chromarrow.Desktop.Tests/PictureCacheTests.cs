@@ -12,7 +12,7 @@ namespace Chromarrow.Desktop.Tests;
 public sealed unsafe class PictureCacheTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("chromarrow-picture-cache-");
-    private readonly AtlasLayout _layout = new(256, 128, 2);
+    private readonly AtlasLayout _layout = new(256, 128, [64, 32]);
     private readonly VectorPicture[] _pictures = [Dot("a", 0.2f), Dot("b", 0.3f)];
     private readonly byte* _kept = (byte*)NativeMemory.Alloc(300);
     private readonly byte* _read = (byte*)NativeMemory.AllocZeroed(300);
@@ -44,7 +44,7 @@ public sealed unsafe class PictureCacheTests : IDisposable
                 pictures = [Dot("a", 0.2f), Dot("b", 0.31f)];
                 break;
             case "other atlas":
-                layout = new AtlasLayout(512, 128, 2);
+                layout = new AtlasLayout(256, 128, [32, 64]);
                 break;
             case "cut short":
                 using (var file = File.OpenWrite(Path))

@@ -1,43 +1,55 @@
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Where things lie in the interface's one texture: the font's glyphs at the top left, below them a grid of picture cells, the last one plain white.</summary>
+/// <summary>Where things lie in the interface's one texture: the font's glyphs across the top, below them the pictures, each at its own size, and a plain white square.</summary>
 /// <remarks>
-/// Each cell holds a picture with a transparent gutter around it, so filtering never reaches into a neighbour. Every
-/// cell starts on a multiple of 2^(<see cref="Levels"/> - 1) pixels and is as many pixels across, so each mipmap
-/// level of a cell is made from that cell's own pixels only.
+/// The pictures go in shelves, the largest first, smaller ones stacked in columns where a shelf has room. Every
+/// picture starts on a multiple of 2^(<see cref="Levels"/> - 1) pixels and is as many pixels across, so each mipmap
+/// level of it is made from its own pixels only; and a gutter of transparent pixels parts it from its neighbours and
+/// the texture's edges at every level, so filtering never reaches into another picture.
 /// </remarks>
 internal sealed class AtlasLayout
 {
     /// <summary>Mipmap levels of the atlas, the full size first: down to a sixteenth, smaller than any picture is drawn.</summary>
     public const int Levels = 5;
 
-    /// <summary>Edge of a picture in a cell, in pixels of the full-size level.</summary>
-    public const int PictureSize = 256;
+    /// <summary>Width of the game's atlas in pixels: the font's rows and the shelves of pictures are this wide.</summary>
+    public const int GameWidth = 2048;
 
-    /// <summary>Transparent pixels on each side of a picture in its cell: one pixel still at the smallest level.</summary>
-    public const int Gutter = 1 << (Levels - 1);
+    /// <summary>Pictures' edges are multiples of this, in pixels of the full-size level, so every level splits them into whole pixels.</summary>
+    public const int Alignment = 1 << (Levels - 1);
 
-    /// <summary>Edge of a cell, in pixels of the full-size level.</summary>
-    public const int CellSize = PictureSize + (2 * Gutter);
+    /// <summary>Transparent pixels between two pictures, and between a picture and the texture's edge: one pixel still at the smallest level.</summary>
+    public const int Gutter = Alignment;
 
-    // The grid starts on this, and cells are multiples of it, so every level splits them into whole pixels.
-    private const int Alignment = 1 << (Levels - 1);
+    /// <summary>Edge of the white square: at the smallest level still two pixels, whose shared corner reads white alone.</summary>
+    public const int WhiteSize = 2 * Alignment;
 
-    /// <summary>Lays out a font atlas of <paramref name="fontWidth"/> by <paramref name="fontHeight"/> pixels and <paramref name="pictures"/> pictures.</summary>
-    public AtlasLayout(int fontWidth, int fontHeight, int pictures)
+    private readonly PixelRect[] _pictures;
+
+    /// <summary>Lays out an atlas <paramref name="width"/> pixels wide with a font part <paramref name="fontHeight"/> high and pictures of the given edges, in pixels.</summary>
+    public AtlasLayout(int width, int fontHeight, IReadOnlyList<int> pictureEdges)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(fontWidth);
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, WhiteSize + (2 * Gutter));
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(fontHeight);
-        ArgumentOutOfRangeException.ThrowIfNegative(pictures);
-        FontWidth = fontWidth;
+        if (width % Alignment != 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), width, $"the width is not a multiple of {Alignment}");
+        }
+        foreach (var edge in pictureEdges)
+        {
+            if (edge <= 0 || edge % Alignment != 0 || edge > width - (2 * Gutter))
+            {
+                throw new ArgumentOutOfRangeException(nameof(pictureEdges), edge, $"a picture's edge is a multiple of {Alignment} up to {width - (2 * Gutter)}");
+            }
+        }
+        Width = width;
         FontHeight = fontHeight;
-        Pictures = pictures;
         GridTop = AlignUp(fontHeight);
-        Columns = Math.Max(1, AlignUp(fontWidth) / CellSize);
-        // One more cell than pictures: the white one.
-        Rows = (pictures + 1 + Columns - 1) / Columns;
-        Width = Math.Max(AlignUp(fontWidth), Columns * CellSize);
-        Height = GridTop + (Rows * CellSize);
+        // The white square is packed as one more picture, the last.
+        var placed = Pack(width, GridTop, [.. pictureEdges, WhiteSize]);
+        _pictures = placed.Places[..^1];
+        WhiteCell = placed.Places[^1];
+        Height = placed.Bottom;
     }
 
     /// <summary>Width of the full-size level, in pixels.</summary>
@@ -46,53 +58,69 @@ internal sealed class AtlasLayout
     /// <summary>Height of the full-size level, in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>Width of the font's part, at the top left, in pixels.</summary>
-    public int FontWidth { get; }
-
-    /// <summary>Height of the font's part, in pixels.</summary>
+    /// <summary>Height of the font's part, at the top, as wide as the atlas, in pixels.</summary>
     public int FontHeight { get; }
 
-    /// <summary>The first row of the cells, in pixels of the full-size level: every row from it on belongs to the cells.</summary>
+    /// <summary>The first row below the font's part, in pixels of the full-size level: every row from it on belongs to the pictures.</summary>
     public int GridTop { get; }
 
     /// <summary>Pictures the atlas holds.</summary>
-    public int Pictures { get; }
+    public int Pictures => _pictures.Length;
 
-    /// <summary>Columns of cells.</summary>
-    public int Columns { get; }
+    /// <summary>The plain white square, for quads drawn without a picture.</summary>
+    public PixelRect WhiteCell { get; }
 
-    /// <summary>Rows of cells.</summary>
-    public int Rows { get; }
-
-    /// <summary>The plain white cell, for quads drawn without a picture.</summary>
-    public PixelRect WhiteCell => CellAt(Pictures);
-
-    /// <summary>The cell of picture <paramref name="index"/> (0 to <see cref="Pictures"/> - 1), in pixels of the full-size level.</summary>
+    /// <summary>The pixels of picture <paramref name="index"/> (0 to <see cref="Pictures"/> - 1), in pixels of the full-size level.</summary>
     public PixelRect Cell(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Pictures);
-        return CellAt(index);
+        return _pictures[index];
     }
 
-    /// <summary>The texture coordinates of picture <paramref name="index"/>, its gutter left out.</summary>
+    /// <summary>The texture coordinates of picture <paramref name="index"/>.</summary>
     public TextureRegion PictureRegion(uint textureId, int index)
     {
         var cell = Cell(index);
-        return Region(textureId, cell.X + Gutter, cell.Y + Gutter, PictureSize, PictureSize);
+        return Region(textureId, cell.X, cell.Y, cell.Width, cell.Height);
     }
 
-    /// <summary>Texture coordinates that read plain white at every level: the centre of the white cell.</summary>
-    public TextureRegion WhiteRegion(uint textureId)
-    {
-        var cell = WhiteCell;
-        return Region(textureId, cell.X + (CellSize / 2), cell.Y + (CellSize / 2), 0, 0);
-    }
-
-    private PixelRect CellAt(int index) => new(index % Columns * CellSize, GridTop + (index / Columns * CellSize), CellSize, CellSize);
+    /// <summary>Texture coordinates that read plain white at every level: the centre of the white square.</summary>
+    public TextureRegion WhiteRegion(uint textureId) =>
+        Region(textureId, WhiteCell.X + (WhiteSize / 2), WhiteCell.Y + (WhiteSize / 2), 0, 0);
 
     private TextureRegion Region(uint textureId, int x, int y, int width, int height) =>
         new(textureId, (float)x / Width, (float)y / Height, (float)(x + width) / Width, (float)(y + height) / Height);
+
+    /// <summary>Places squares of <paramref name="edges"/> below <paramref name="top"/>: the largest first, in shelves as high as their first square, smaller squares stacked in columns.</summary>
+    private static (PixelRect[] Places, int Bottom) Pack(int width, int top, int[] edges)
+    {
+        var order = Enumerable.Range(0, edges.Length).OrderByDescending(index => edges[index]).ToArray();
+        var places = new PixelRect[edges.Length];
+        // The shelf's top and height, the column's left edge, width and next free row; gutters come before each square.
+        var (shelfTop, shelfHeight) = (top, 0);
+        var (columnLeft, columnWidth, columnNext) = (0, 0, 0);
+        foreach (var index in order)
+        {
+            var edge = edges[index];
+            if (columnWidth >= Gutter + edge && columnNext + Gutter + edge <= shelfTop + shelfHeight)
+            {
+                places[index] = new PixelRect(columnLeft + Gutter, columnNext + Gutter, edge, edge);
+                columnNext += Gutter + edge;
+                continue;
+            }
+            var left = columnLeft + columnWidth;
+            if (shelfHeight == 0 || left + Gutter + edge + Gutter > width)
+            {
+                (shelfTop, shelfHeight) = (shelfTop + shelfHeight, Gutter + edge);
+                left = 0;
+            }
+            (columnLeft, columnWidth, columnNext) = (left, Gutter + edge, shelfTop + Gutter + edge);
+            places[index] = new PixelRect(left + Gutter, shelfTop + Gutter, edge, edge);
+        }
+        // A last gutter below the last shelf.
+        return (places, shelfTop + shelfHeight + Gutter);
+    }
 
     private static int AlignUp(int pixels) => (pixels + Alignment - 1) / Alignment * Alignment;
 }

@@ -3,13 +3,13 @@ namespace Chromarrow.Desktop.Rendering;
 /// <summary>Makes the smaller levels of premultiplied RGBA8 pictures on the CPU.</summary>
 internal static class MipLevels
 {
-    /// <summary>Writes into <paramref name="below"/> the <paramref name="edge"/> pixels square level under <paramref name="above"/>, twice as large; each starts at its top-left pixel, its rows the given stride in bytes apart.</summary>
+    /// <summary>Writes into <paramref name="below"/> the <paramref name="width"/> x <paramref name="height"/> pixels of the level under <paramref name="above"/>, twice as large; each starts at its top-left pixel, its rows the given stride in bytes apart.</summary>
     /// <remarks>Each pixel averages 2 x 2 of the level above, as the GPU's own mipmaps would; premultiplied, that blends right.</remarks>
-    public static void Halve(ReadOnlySpan<byte> above, int aboveStride, Span<byte> below, int belowStride, int edge)
+    public static void Halve(ReadOnlySpan<byte> above, int aboveStride, Span<byte> below, int belowStride, int width, int height)
     {
-        for (var y = 0; y < edge; y++)
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < edge; x++)
+            for (var x = 0; x < width; x++)
             {
                 var topLeft = (2 * y * aboveStride) + (2 * x * 4);
                 var bottomLeft = topLeft + aboveStride;

@@ -7,9 +7,9 @@ namespace Chromarrow.Desktop.Rendering;
 /// <remarks>
 /// With sprites, interface images, plain quads and text all reading one texture, raylib's batch draws a whole pass
 /// in one call instead of one call each time the texture changes. The atlas is laid out in memory, every level of
-/// it (see <see cref="AtlasPixels"/>), and goes to the GPU in one upload.
+/// it (see <see cref="AtlasPixels"/>), and goes to the GPU once.
 /// </remarks>
-internal sealed unsafe class PictureAtlas : IDisposable
+internal sealed class PictureAtlas : IDisposable
 {
     private readonly Dictionary<VectorPicture, int> _cells;
     private readonly TextureRegion[] _regions;
@@ -33,19 +33,23 @@ internal sealed unsafe class PictureAtlas : IDisposable
     /// <summary>Texture coordinates that read plain white, for quads without a picture.</summary>
     public TextureRegion White { get; }
 
-    /// <summary>Uploads <paramref name="pixels"/>, every level in one go; needs an open window.</summary>
+    /// <summary>Uploads <paramref name="pixels"/>, level by level into storage made for all of them at once; needs an open window.</summary>
     public static PictureAtlas Load(AtlasPixels pixels)
     {
         var layout = pixels.Layout;
+        var id = GlTextures.Create(layout.Width, layout.Height, AtlasLayout.Levels);
+        for (var level = 0; level < AtlasLayout.Levels; level++)
+        {
+            GlTextures.Write(id, level, new PixelRect(0, 0, pixels.LevelWidth(level), pixels.LevelHeight(level)), pixels.Level(level));
+        }
         var texture = new Texture2D
         {
-            Id = Rlgl.LoadTexture(pixels.Data, layout.Width, layout.Height, PixelFormat.UncompressedR8G8B8A8, AtlasLayout.Levels),
+            Id = id,
             Width = layout.Width,
             Height = layout.Height,
             Mipmaps = AtlasLayout.Levels,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        GlTextures.LimitLevels(texture.Id, AtlasLayout.Levels - 1);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new PictureAtlas(layout, pixels.Pictures, texture);

@@ -8,7 +8,7 @@ namespace Chromarrow.Desktop.Rendering;
 
 /// <summary>The shipped pictures' pixels kept in the data directory, so they are rasterised once rather than at every start.</summary>
 /// <remarks>
-/// The file starts with a hash of the pictures' recipes and of the cells' size and levels: a game whose pictures or
+/// The file starts with a hash of the pictures' recipes and of their places, sizes and levels: a game whose pictures or
 /// atlas changed finds another hash, makes its pixels anew and writes them over the old ones.
 /// </remarks>
 /// <param name="path">The cache file.</param>
@@ -20,7 +20,7 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
     public const string FileName = "pictures.cache";
 
     // Changes whenever the layout of the cells in the file or the rasteriser's pixels do.
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
     private readonly byte[] _key = KeyOf(layout, pictures);
 
@@ -101,16 +101,19 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
         using (var writer = new BinaryWriter(recipe, Encoding.UTF8, leaveOpen: true))
         {
             writer.Write(FormatVersion);
-            writer.Write(AtlasLayout.PictureSize);
             writer.Write(AtlasLayout.Gutter);
             writer.Write(AtlasLayout.Levels);
             writer.Write(layout.Width);
             writer.Write(layout.Height);
             writer.Write(layout.GridTop);
             writer.Write(pictures.Count);
-            foreach (var picture in pictures)
+            for (var i = 0; i < pictures.Count; i++)
             {
-                Describe(writer, picture);
+                var cell = layout.Cell(i);
+                writer.Write(cell.X);
+                writer.Write(cell.Y);
+                writer.Write(cell.Width);
+                Describe(writer, pictures[i]);
             }
         }
         hash.AppendData(recipe.GetBuffer(), 0, (int)recipe.Length);

@@ -7,7 +7,7 @@ namespace Chromarrow.Desktop.Rendering;
 internal sealed class PictureRasters
 {
     /// <summary>Edge of a picture's raster in pixels.</summary>
-    public const int Size = AtlasLayout.PictureSize;
+    public const int Size = PictureEdges.Largest;
 
     /// <summary>Levels of the raster, from <see cref="Size"/> pixels down to one.</summary>
     public const int Levels = 9;
@@ -44,7 +44,7 @@ internal sealed class PictureRasters
         for (var edge = Size / 2; edge >= 1; edge /= 2)
         {
             var aboveBytes = edge * edge * 16;
-            MipLevels.Halve(levels.AsSpan(from, aboveBytes), edge * 8, levels.AsSpan(from + aboveBytes, edge * edge * 4), edge * 4, edge);
+            MipLevels.Halve(levels.AsSpan(from, aboveBytes), edge * 8, levels.AsSpan(from + aboveBytes, edge * edge * 4), edge * 4, edge, edge);
             from += aboveBytes;
         }
         return levels;

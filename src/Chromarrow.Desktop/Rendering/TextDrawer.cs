@@ -19,8 +19,8 @@ internal sealed unsafe class TextDrawer : IDisposable
         _font = metrics;
     }
 
-    /// <summary>Starts making the atlas of the TTF font at <paramref name="fontPath"/>, with the printable Latin-1 characters and common punctuation, on a worker.</summary>
-    public static Task<FontAtlas> StartAtlas(string fontPath) => FontAtlas.Start(fontPath, AtlasSize, Codepoints());
+    /// <summary>Starts making the glyphs of the TTF font at <paramref name="fontPath"/>, with the printable Latin-1 characters and common punctuation, for the game's atlas, on a worker.</summary>
+    public static Task<FontAtlas> StartAtlas(string fontPath) => FontAtlas.Start(fontPath, AtlasSize, Codepoints(), AtlasLayout.GameWidth);
 
     /// <summary>Draws the null-terminated UTF-8 <paramref name="text"/> with its top-left corner at <paramref name="position"/> (screen pixels), <paramref name="size"/> pixels high, in <paramref name="color"/> (premultiplied).</summary>
     /// <remarks>Needs premultiplied blending in force (<see cref="BlendMode.AlphaPremultiply"/>).</remarks>
