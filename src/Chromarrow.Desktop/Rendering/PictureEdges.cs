@@ -42,10 +42,10 @@ internal static class PictureEdges
             [StagePictures.Close] = 160,
             [StagePictures.AdChoices] = 64,
         };
-        // On the cubes' tops, a third of a cube across at most.
+        // On the cubes' tops, a third of a cube across: 133 pixels on the largest board cell seen, more on a tray cube.
         foreach (var symbol in ColourSymbols.All)
         {
-            edges[symbol] = 128;
+            edges[symbol] = 160;
         }
         return edges;
     }
