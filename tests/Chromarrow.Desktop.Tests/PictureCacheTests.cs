@@ -26,8 +26,26 @@ public sealed unsafe class PictureCacheTests : IDisposable
         _kept[299] = 9;
         new PictureCache(Path, _layout, _pictures).Write(Blocks(_kept), new LogBook());
 
-        Assert.True(new PictureCache(Path, _layout, _pictures).TryRead(Blocks(_read)));
+        using (var cached = new PictureCache(Path, _layout, _pictures).Open(300))
+        {
+            Assert.NotNull(cached);
+            Assert.True(cached.Read(new Span<byte>(_read, 100)));
+            Assert.True(cached.Read(new Span<byte>(_read + 100, 200)));
+        }
         Assert.True(new Span<byte>(_read, 300).SequenceEqual(new Span<byte>(_kept, 300)));
+    }
+
+    [Fact]
+    public void A_file_cut_short_after_it_was_opened_reads_as_far_as_it_goes_and_zeros_after()
+    {
+        File.WriteAllBytes(Path, [.. Enumerable.Repeat((byte)7, 250)]);
+        new Span<byte>(_read, 300).Fill(1);
+        using var cached = new CachedPixels(File.OpenHandle(Path), 0);
+
+        Assert.True(cached.Read(new Span<byte>(_read, 200)));
+        Assert.False(cached.Read(new Span<byte>(_read + 200, 100)));
+        Assert.True(new Span<byte>(_read, 250).IndexOfAnyExcept((byte)7) < 0);
+        Assert.True(new Span<byte>(_read + 250, 50).IndexOfAnyExcept((byte)0) < 0);
     }
 
     public static TheoryData<string> Strangers => ["other pictures", "other atlas", "cut short", "missing", "named pipe"];
@@ -62,7 +80,8 @@ public sealed unsafe class PictureCacheTests : IDisposable
                 break;
         }
 
-        Assert.False(new PictureCache(Path, layout, pictures).TryRead(Blocks(_read)));
+        using var cached = new PictureCache(Path, layout, pictures).Open(300);
+        Assert.Null(cached);
     }
 
     [Fact]

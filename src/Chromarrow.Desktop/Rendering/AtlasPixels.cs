@@ -5,29 +5,36 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>The interface atlas in memory, every level of it, laid out as <see cref="AtlasLayout"/> says: the font's glyphs, the shipped pictures and the white square, premultiplied.</summary>
+/// <summary>The interface atlas's pixels, every level of it, laid out as <see cref="AtlasLayout"/> says: the font's glyphs, the shipped pictures and the white square, premultiplied.</summary>
 /// <remarks>
-/// Made on a worker while the window opens, in native memory freed once the atlas is on the GPU, so it leaves no
-/// garbage. The pictures' part is read from the picture cache in the data directory, or rasterised straight into
-/// place, side by side, each at the size it is drawn at, and then kept there for the next start.
+/// Made on a worker while the window opens, in native memory, so it leaves no garbage. The font's part is made at
+/// every start. The pictures' part (the rows below the font) comes from the picture cache in the data directory,
+/// read a part at a time as it goes to the GPU, so the driver's copy is the only whole one; without a cache the
+/// pictures are rasterised straight into place, side by side, each at the size it is drawn at, and kept there for
+/// the next start.
 /// </remarks>
 internal sealed unsafe class AtlasPixels : IDisposable
 {
-    private readonly long[] _levels;
-    private byte* _pixels;
+    // Pixels read from the cache at a time on their way to the GPU.
+    private const int ChunkBytes = 1 << 20;
 
-    private AtlasPixels(FontAtlas font, IReadOnlyList<VectorPicture> pictures, IReadOnlyList<int> edges)
+    private readonly long[] _fontLevels;
+    private readonly long[] _gridLevels;
+    private readonly LogBook _log;
+    private byte* _font;
+    private byte* _grid;
+    private CachedPixels? _cached;
+
+    private AtlasPixels(FontAtlas font, IReadOnlyList<VectorPicture> pictures, IReadOnlyList<int> edges, LogBook log)
     {
         Metrics = font.Metrics;
         Pictures = pictures;
         Layout = new AtlasLayout(AtlasLayout.GameWidth, font.Height, edges);
-        _levels = new long[AtlasLayout.Levels + 1];
-        for (var level = 0; level < AtlasLayout.Levels; level++)
-        {
-            _levels[level + 1] = _levels[level] + ((long)LevelWidth(level) * LevelHeight(level) * 4);
-        }
-        // Zeroed, so what neither the font nor a picture covers reads as transparent at every level.
-        _pixels = (byte*)NativeMemory.AllocZeroed((nuint)_levels[^1]);
+        _log = log;
+        _fontLevels = Offsets(level => FontRows(level));
+        _gridLevels = Offsets(level => GridRows(level));
+        // Zeroed, so what no glyph covers reads as transparent at every level.
+        _font = (byte*)NativeMemory.AllocZeroed((nuint)_fontLevels[^1]);
     }
 
     /// <summary>Where things lie in the atlas.</summary>
@@ -43,24 +50,53 @@ internal sealed unsafe class AtlasPixels : IDisposable
     /// <param name="font">The font's glyphs, being made.</param>
     /// <param name="pictures">The shipped pictures.</param>
     /// <param name="cacheFolder">The data directory, which keeps the picture cache; null for none.</param>
-    /// <param name="log">Told when the cache cannot be written.</param>
+    /// <param name="log">Told when the cache cannot be written or read.</param>
     public static Task<AtlasPixels> Start(Task<FontAtlas> font, IReadOnlyList<VectorPicture> pictures, string? cacheFolder, LogBook log) =>
         font.ContinueWith(made => Make(made.GetAwaiter().GetResult(), pictures, cacheFolder, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
-    /// <summary>Level <paramref name="level"/>'s pixels, rows top to bottom.</summary>
-    public ReadOnlySpan<byte> Level(int level) => new(_pixels + _levels[level], (int)(_levels[level + 1] - _levels[level]));
-
-    /// <summary>Width of level <paramref name="level"/>, in pixels.</summary>
-    public int LevelWidth(int level) => Math.Max(1, Layout.Width >> level);
-
-    /// <summary>Height of level <paramref name="level"/>, in pixels.</summary>
-    public int LevelHeight(int level) => Math.Max(1, Layout.Height >> level);
+    /// <summary>Writes every level into texture <paramref name="textureId"/>, whose storage is made for them; needs the window's context.</summary>
+    public void Upload(uint textureId)
+    {
+        var chunk = _cached == null ? null : (byte*)NativeMemory.Alloc(ChunkBytes);
+        try
+        {
+            for (var level = 0; level < AtlasLayout.Levels; level++)
+            {
+                var width = LevelWidth(level);
+                GlTextures.Write(textureId, level, new PixelRect(0, 0, width, FontRows(level)), Part(_font, _fontLevels, level));
+                if (chunk == null)
+                {
+                    GlTextures.Write(textureId, level, new PixelRect(0, FontRows(level), width, GridRows(level)), Part(_grid, _gridLevels, level));
+                    continue;
+                }
+                var rowsAtOnce = Math.Max(1, ChunkBytes / (width * 4));
+                for (var row = 0; row < GridRows(level); row += rowsAtOnce)
+                {
+                    var area = new PixelRect(0, FontRows(level) + row, width, Math.Min(rowsAtOnce, GridRows(level) - row));
+                    var pixels = new Span<byte>(chunk, area.Width * area.Height * 4);
+                    if (!_cached!.Read(pixels))
+                    {
+                        _log.Warning("The picture cache was cut short while read; some pictures show blank until the next start.");
+                    }
+                    GlTextures.Write(textureId, level, area, pixels);
+                }
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(chunk);
+        }
+    }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        NativeMemory.Free(_pixels);
-        _pixels = null;
+        NativeMemory.Free(_font);
+        _font = null;
+        NativeMemory.Free(_grid);
+        _grid = null;
+        _cached?.Dispose();
+        _cached = null;
     }
 
     private static AtlasPixels Make(FontAtlas font, IReadOnlyList<VectorPicture> pictures, string? cacheFolder, LogBook log)
@@ -70,47 +106,62 @@ internal sealed unsafe class AtlasPixels : IDisposable
         {
             edges[i] = PictureEdges.Of(pictures[i]);
         }
-        var atlas = new AtlasPixels(font, pictures, edges);
-        font.Write(atlas.From(0, 0, 0), atlas.LevelWidth(0) * 4);
+        var atlas = new AtlasPixels(font, pictures, edges, log);
+        font.Write(atlas.FontFrom(0, 0, 0), atlas.LevelWidth(0) * 4);
         atlas.HalveFont();
-        var grid = atlas.GridBlocks();
         var cache = cacheFolder == null ? null : new PictureCache(Path.Combine(cacheFolder, PictureCache.FileName), atlas.Layout, pictures);
-        if (cache?.TryRead(grid) != true)
+        atlas._cached = cache?.Open(atlas._gridLevels[^1]);
+        if (atlas._cached == null)
         {
+            atlas._grid = (byte*)NativeMemory.AllocZeroed((nuint)atlas._gridLevels[^1]);
             atlas.Rasterize();
-            cache?.Write(grid, log);
+            atlas.FillWhite();
+            cache?.Write([new PixelBlock((nint)atlas._grid, atlas._gridLevels[^1])], log);
         }
-        atlas.FillWhite();
         return atlas;
     }
+
+    private int LevelWidth(int level) => Math.Max(1, Layout.Width >> level);
+
+    // The font's rows at a level; the rows below it are the pictures'. Both are multiples of the alignment, so every level splits them whole.
+    private int FontRows(int level) => Layout.GridTop >> level;
+
+    private int GridRows(int level) => (Layout.Height - Layout.GridTop) >> level;
+
+    /// <summary>Where each level of a part starts in its memory, in bytes, the total last, for parts <paramref name="rows"/> high at each level.</summary>
+    private long[] Offsets(Func<int, int> rows)
+    {
+        var offsets = new long[AtlasLayout.Levels + 1];
+        for (var level = 0; level < AtlasLayout.Levels; level++)
+        {
+            offsets[level + 1] = offsets[level] + ((long)LevelWidth(level) * rows(level) * 4);
+        }
+        return offsets;
+    }
+
+    private static ReadOnlySpan<byte> Part(byte* memory, long[] levels, int level) =>
+        new(memory + levels[level], (int)(levels[level + 1] - levels[level]));
 
     private static PixelRect Scaled(PixelRect area, int level) =>
         new(area.X >> level, area.Y >> level, Math.Max(1, area.Width >> level), Math.Max(1, area.Height >> level));
 
-    /// <summary>The rows of each level from the pixel at <paramref name="x"/>, <paramref name="y"/> of that level on.</summary>
-    private Span<byte> From(int level, int x, int y)
-    {
-        var start = _levels[level] + ((((long)y * LevelWidth(level)) + x) * 4);
-        return new Span<byte>(_pixels + start, (int)(_levels[level + 1] - start));
-    }
+    /// <summary>The font's rows of a level from the pixel at <paramref name="x"/>, <paramref name="y"/> of that level on.</summary>
+    private Span<byte> FontFrom(int level, int x, int y) => From(_font, _fontLevels, level, x, y);
 
-    // The pictures' rows of each level: the part of the atlas below the font, whole rows.
-    private PixelBlock[] GridBlocks()
+    /// <summary>The pictures' rows of a level from the pixel at <paramref name="x"/>, <paramref name="y"/> of that level (counted from the atlas's top) on.</summary>
+    private Span<byte> GridFrom(int level, int x, int y) => From(_grid, _gridLevels, level, x, y - FontRows(level));
+
+    private Span<byte> From(byte* memory, long[] levels, int level, int x, int y)
     {
-        var blocks = new PixelBlock[AtlasLayout.Levels];
-        for (var level = 0; level < AtlasLayout.Levels; level++)
-        {
-            var start = _levels[level] + ((long)(Layout.GridTop >> level) * LevelWidth(level) * 4);
-            blocks[level] = new PixelBlock((nint)(_pixels + start), _levels[level + 1] - start);
-        }
-        return blocks;
+        var start = levels[level] + ((((long)y * LevelWidth(level)) + x) * 4);
+        return new Span<byte>(memory + start, (int)(levels[level + 1] - start));
     }
 
     private void HalveFont()
     {
         for (var level = 1; level < AtlasLayout.Levels; level++)
         {
-            MipLevels.Halve(From(level - 1, 0, 0), LevelWidth(level - 1) * 4, From(level, 0, 0), LevelWidth(level) * 4, LevelWidth(level), Layout.GridTop >> level);
+            MipLevels.Halve(FontFrom(level - 1, 0, 0), LevelWidth(level - 1) * 4, FontFrom(level, 0, 0), LevelWidth(level) * 4, LevelWidth(level), FontRows(level));
         }
     }
 
@@ -127,13 +178,13 @@ internal sealed unsafe class AtlasPixels : IDisposable
                 rasterizer = new VectorRasterizer(cell.Width, cell.Height);
                 rasterizers.Add(cell.Width, rasterizer);
             }
-            rasterizer.RasterizePremultiplied(Pictures[index], From(0, cell.X, cell.Y), LevelWidth(0) * 4);
+            rasterizer.RasterizePremultiplied(Pictures[index], GridFrom(0, cell.X, cell.Y), LevelWidth(0) * 4);
             for (var level = 1; level < AtlasLayout.Levels; level++)
             {
                 // A picture is a whole number of pixels at every level, so none of its pixels reaches into the gutter.
                 var above = Scaled(cell, level - 1);
                 var below = Scaled(cell, level);
-                MipLevels.Halve(From(level - 1, above.X, above.Y), LevelWidth(level - 1) * 4, From(level, below.X, below.Y), LevelWidth(level) * 4, below.Width, below.Height);
+                MipLevels.Halve(GridFrom(level - 1, above.X, above.Y), LevelWidth(level - 1) * 4, GridFrom(level, below.X, below.Y), LevelWidth(level) * 4, below.Width, below.Height);
             }
             return rasterizers;
         },
@@ -144,7 +195,7 @@ internal sealed unsafe class AtlasPixels : IDisposable
         for (var level = 0; level < AtlasLayout.Levels; level++)
         {
             var area = Scaled(Layout.WhiteCell, level);
-            var rows = From(level, area.X, area.Y);
+            var rows = GridFrom(level, area.X, area.Y);
             for (var row = 0; row < area.Height; row++)
             {
                 rows.Slice(row * LevelWidth(level) * 4, area.Width * 4).Fill(255);

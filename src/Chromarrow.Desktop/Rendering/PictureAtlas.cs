@@ -38,10 +38,7 @@ internal sealed class PictureAtlas : IDisposable
     {
         var layout = pixels.Layout;
         var id = GlTextures.Create(layout.Width, layout.Height, AtlasLayout.Levels);
-        for (var level = 0; level < AtlasLayout.Levels; level++)
-        {
-            GlTextures.Write(id, level, new PixelRect(0, 0, pixels.LevelWidth(level), pixels.LevelHeight(level)), pixels.Level(level));
-        }
+        pixels.Upload(id);
         var texture = new Texture2D
         {
             Id = id,

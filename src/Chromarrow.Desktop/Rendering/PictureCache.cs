@@ -3,6 +3,7 @@ using System.Text;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
 using Chromarrow.Engine.Rendering;
+using Microsoft.Win32.SafeHandles;
 
 namespace Chromarrow.Desktop.Rendering;
 
@@ -24,42 +25,24 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
 
     private readonly byte[] _key = KeyOf(layout, pictures);
 
-    /// <summary>Fills <paramref name="blocks"/> from the file, one after another; false when it is missing, not a regular file, of other pictures or cut short.</summary>
-    public bool TryRead(IReadOnlyList<PixelBlock> blocks)
+    /// <summary>Opens the file to read its <paramref name="length"/> bytes of pixels; null when it is missing, not a regular file, of other pictures or of another length.</summary>
+    public CachedPixels? Open(long length)
     {
+        SafeFileHandle? file = null;
         try
         {
-            using var file = RegularFile.OpenRead(path);
-            if (RandomAccess.GetLength(file) != _key.Length + Total(blocks))
-            {
-                return false;
-            }
+            file = RegularFile.OpenRead(path);
             Span<byte> key = stackalloc byte[_key.Length];
-            if (RandomAccess.Read(file, key, 0) != key.Length || !key.SequenceEqual(_key))
+            if (RandomAccess.GetLength(file) == _key.Length + length && RandomAccess.Read(file, key, 0) == key.Length && key.SequenceEqual(_key))
             {
-                return false;
+                return new CachedPixels(file, _key.Length);
             }
-            long offset = _key.Length;
-            foreach (var block in blocks)
-            {
-                var target = new Span<byte>((void*)block.Start, checked((int)block.Length));
-                while (target.Length > 0)
-                {
-                    var read = RandomAccess.Read(file, target, offset);
-                    if (read == 0)
-                    {
-                        return false;
-                    }
-                    target = target[read..];
-                    offset += read;
-                }
-            }
-            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return false;
         }
+        file?.Dispose();
+        return null;
     }
 
     /// <summary>Replaces the file with <paramref name="blocks"/>, one after another; a failure costs a line in the log and the next start rasterises again.</summary>
@@ -82,16 +65,6 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
         {
             log.Debug($"The picture cache '{path}' could not be written ({exception.Message}); the pictures are made again at the next start.");
         }
-    }
-
-    private static long Total(IReadOnlyList<PixelBlock> blocks)
-    {
-        long total = 0;
-        foreach (var block in blocks)
-        {
-            total += block.Length;
-        }
-        return total;
     }
 
     private static byte[] KeyOf(AtlasLayout layout, IReadOnlyList<VectorPicture> pictures)
