@@ -28,6 +28,7 @@ internal sealed class CachedPixels(SafeFileHandle file, long offset) : IDisposab
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // Read as far as it went, like a file cut short.
         }
         target.Clear();
         return target.Length == 0;

@@ -40,6 +40,7 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // As good as missing: the pictures are made anew and kept again.
         }
         file?.Dispose();
         return null;
