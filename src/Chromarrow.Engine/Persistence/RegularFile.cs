@@ -24,19 +24,39 @@ public static class RegularFile
         {
             throw new IOException($"it is {kind}, not a regular file");
         }
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
-        var content = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = stream.Read(chunk)) > 0)
+        using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        // Sized as the file claims, so a file that keeps its word is read straight into the bytes returned.
+        var content = new byte[Math.Min(RandomAccess.GetLength(file), maxBytes)];
+        var filled = 0;
+        Span<byte> beyond = stackalloc byte[1];
+        while (true)
         {
-            if (content.Length + read > maxBytes)
+            var read = filled < content.Length
+                ? RandomAccess.Read(file, content.AsSpan(filled), filled)
+                : RandomAccess.Read(file, beyond, filled);
+            if (read == 0)
             {
-                throw new FileTooLargeException(maxBytes);
+                return filled == content.Length ? content : content[..filled];
             }
-            content.Write(chunk, 0, read);
+            if (filled == content.Length)
+            {
+                content = Grown(content, maxBytes);
+                content[filled] = beyond[0];
+            }
+            filled += read;
         }
-        return content.ToArray();
+    }
+
+    // Room for a file longer than it claimed, up to the limit.
+    private static byte[] Grown(byte[] content, int maxBytes)
+    {
+        if (content.Length >= maxBytes)
+        {
+            throw new FileTooLargeException(maxBytes);
+        }
+        var grown = new byte[(int)Math.Min(Math.Max(content.Length * 2L, 16 * 1024), maxBytes)];
+        content.CopyTo(grown, 0);
+        return grown;
     }
 
     /// <summary>Opens <paramref name="path"/>, which must be a regular file (or a link to one), for reading in place, as large files are read.</summary>

@@ -92,11 +92,10 @@ internal static class JsonInput
         {
             throw site.Fail($"field \"{name}\" must be a {typeof(T).Name} name in quotes");
         }
-        var text = String(value, $"field \"{name}\"", site);
         // Enum.TryParse would also take numbers and other casings; the files use the names only.
-        return Enum.GetNames<T>().Contains(text, StringComparer.Ordinal)
-            ? Enum.Parse<T>(text)
-            : throw site.Fail($"unknown {typeof(T).Name} \"{text}\"");
+        return EnumNames<T>.TryFind(value, out var known)
+            ? known
+            : throw site.Fail($"unknown {typeof(T).Name} \"{String(value, $"field \"{name}\"", site)}\"");
     }
 
     /// <summary>Fails unless the file's format version is the one this game reads.</summary>

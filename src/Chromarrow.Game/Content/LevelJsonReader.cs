@@ -38,9 +38,14 @@ internal static class LevelJsonReader
         {
             throw site.Fail($"the {grid} has {columns.GetArrayLength()} columns; a board or tray has at most {LevelLimits.MaxColumns}");
         }
-        return columns.EnumerateArray()
-            .Select((column, x) => ReadColumn(column, grid, x, site))
-            .ToArray();
+        var read = new Level.IntArray[columns.GetArrayLength()];
+        var x = 0;
+        foreach (var column in columns.EnumerateArray())
+        {
+            read[x] = ReadColumn(column, grid, x, site);
+            x++;
+        }
+        return read;
     }
 
     private static Level.IntArray ReadColumn(JsonElement column, string grid, int x, ContentSite site)
@@ -53,9 +58,14 @@ internal static class LevelJsonReader
         {
             throw site.AtColumn(grid, x).Fail($"has {column.GetArrayLength()} rows; a board or tray has at most {LevelLimits.MaxRows}");
         }
-        return new Level.IntArray(column.EnumerateArray()
-            .Select((item, z) => ReadItem(item, site.AtItem(grid, x, z)))
-            .ToArray());
+        var items = new CubePropertys[column.GetArrayLength()];
+        var z = 0;
+        foreach (var item in column.EnumerateArray())
+        {
+            items[z] = ReadItem(item, site.AtItem(grid, x, z));
+            z++;
+        }
+        return new Level.IntArray(items);
     }
 
     private static CubePropertys ReadItem(JsonElement item, ContentSite site) => new(

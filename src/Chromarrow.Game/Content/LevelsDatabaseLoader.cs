@@ -19,9 +19,12 @@ public static class LevelsDatabaseLoader
     public static LevelsDatabase Load(string directory, int materialCount, int pictureCount)
     {
         var fileNames = ReadLevelList(Path.Combine(directory, DatabaseFileName));
-        var entries = fileNames
-            .Select((fileName, index) => new LevelDBItem(index + 1, LoadLevel(directory, fileName, index + 1, materialCount, pictureCount)))
-            .ToList();
+        var entries = new List<LevelDBItem>(fileNames.Count);
+        foreach (var fileName in fileNames)
+        {
+            var number = entries.Count + 1;
+            entries.Add(new LevelDBItem(number, LoadLevel(directory, fileName, number, materialCount, pictureCount)));
+        }
         return new LevelsDatabase(entries);
     }
 
