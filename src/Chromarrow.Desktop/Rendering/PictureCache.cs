@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
@@ -70,7 +70,6 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
 
     private static byte[] KeyOf(AtlasLayout layout, IReadOnlyList<VectorPicture> pictures)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         using var recipe = new MemoryStream();
         using (var writer = new BinaryWriter(recipe, Encoding.UTF8, leaveOpen: true))
         {
@@ -90,8 +89,7 @@ internal sealed unsafe class PictureCache(string path, AtlasLayout layout, IRead
                 Describe(writer, pictures[i]);
             }
         }
-        hash.AppendData(recipe.GetBuffer(), 0, (int)recipe.Length);
-        return hash.GetHashAndReset();
+        return XxHash128.Hash(recipe.GetBuffer().AsSpan(0, (int)recipe.Length));
     }
 
     private static void Describe(BinaryWriter writer, VectorPicture picture)
