@@ -59,10 +59,12 @@ public sealed class WindowTests : IDisposable
     public async Task TheWindowComesBackAtTheSizeAndPlaceItWasClosedAtAndCoveringTheScreenIfItDid()
     {
         GameProcess.SkipWithoutXvfb();
-        KeepWindow("""{"x": 120, "y": 60, "width": 700, "height": 900, "fullscreen": false}""");
+        const string Kept = """{"x": 120, "y": 60, "width": 700, "height": 900, "fullscreen": false}""";
+        KeepWindow(Kept);
 
         Assert.Equal((700, 900), await RunAndMeasure());
-        Assert.Equal("""{"x":120,"y":60,"width":700,"height":900,"fullscreen":false}""", KeptWindow());
+        // Left as it was, the window's file is not written again.
+        Assert.Equal(Kept, File.ReadAllText(Path.Combine(_folder.FullName, "window.json")));
         Assert.Equal((1280, 1400), await RunAndMeasure("--fullscreen"));
         // Covering the screen, the window still remembers the place it had as a window.
         Assert.Equal("""{"x":120,"y":60,"width":700,"height":900,"fullscreen":true}""", KeptWindow());

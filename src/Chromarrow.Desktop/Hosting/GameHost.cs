@@ -75,10 +75,11 @@ internal static class GameHost
         var font = TextDrawer.StartAtlas(ShippedFile(Path.Combine("assets", "fonts", "Fredoka-SemiBold.ttf")));
         var atlas = AtlasPixels.Start(font, GamePictures.All, dataDirectory, log);
         var icon = WindowIcon.Start();
-        using var window = OpenWindow(options, dataDirectory, log, quitSignals);
+        using var audio = AudioDevice.StartOpening(log);
+        using var window = OpenWindow(options, dataDirectory, log, quitSignals, out var kept);
         X11ConnectionLoss.Watch(log);
         icon.Apply();
-        using var audio = AudioDevice.Open(log);
+        audio.WaitUntilOpen();
         // Declared after the device, so its sounds are unloaded before the device closes.
         using var speakers = new RaylibAudioOutput(dataDirectory, log);
         using var renderer = WorldRenderer.Load(atlas);
@@ -96,9 +97,10 @@ internal static class GameHost
             {
                 frames.Run(options.Autoplay ? new Autoplayer() : null);
             }
-            if (editor == null)
+            // Written only when it changed: the file is flushed to the disk, which a player would wait for at every quit.
+            if (editor == null && window.State is var state && state != kept)
             {
-                window.State.Save(dataDirectory, log);
+                state.Save(dataDirectory, log);
             }
             if (options.Screenshot != null)
             {
@@ -119,12 +121,13 @@ internal static class GameHost
         }
     }
 
-    private static GameWindow OpenWindow(HostOptions options, string dataDirectory, LogBook log, QuitSignals quitSignals)
+    /// <summary>Opens the window once the display is known to take it, where <paramref name="kept"/>, read from the data directory, says.</summary>
+    private static GameWindow OpenWindow(HostOptions options, string dataDirectory, LogBook log, QuitSignals quitSignals, out WindowState? kept)
     {
         using var check = DisplayCheck.EnsureDisplay();
         // The editor opens wide, its panels either side of the board, and leaves the player's window as it was.
-        return GameWindow.Open(
-            options.Edit != null ? EditorWindow : WindowState.Load(dataDirectory, log), options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
+        kept = options.Edit != null ? EditorWindow : WindowState.Load(dataDirectory, log);
+        return GameWindow.Open(kept, options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
     }
 
     /// <summary>Runs in a new temporary data directory, so the game starts as on a first launch; kept only when the run fails, for its log.</summary>
