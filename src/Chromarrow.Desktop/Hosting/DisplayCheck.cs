@@ -5,15 +5,11 @@ internal static class DisplayCheck
 {
     /// <summary>Throws a <see cref="HostException"/> on Linux when no X display with OpenGL 3.3 can be used.</summary>
     /// <returns>The check's own connection to the X server, to be let go once the window is open.</returns>
-    /// <remarks>
-    /// Let go sooner, it may be the server's only client: an X server left with none resets itself (Xvfb does unless
-    /// told not to), and the window's connection, made meanwhile, is refused; the window library then crashes.
-    /// </remarks>
-    public static IDisposable EnsureDisplay()
+    public static CheckedConnection EnsureDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return new HeldConnection(0);
+            return new CheckedConnection(0);
         }
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -24,23 +20,11 @@ internal static class DisplayCheck
         {
             throw new HostException($"cannot open a window on display '{display}': {problem}", ExitCodes.Environment);
         }
-        return new HeldConnection(connection);
+        return new CheckedConnection(connection);
     }
 
     // The window library inside raylib speaks X11 only; on Wayland it needs XWayland's DISPLAY.
     private static string NoXDisplay(string? wayland) => string.IsNullOrEmpty(wayland)
         ? "no display: DISPLAY and WAYLAND_DISPLAY are unset; start the game on a desktop or under xvfb-run"
         : $"no X display: only the Wayland display '{wayland}' is set and the game's window needs X11; set DISPLAY (XWayland) or start it under xvfb-run";
-
-    private sealed class HeldConnection(nint connection) : IDisposable
-    {
-        public void Dispose()
-        {
-            if (connection != 0)
-            {
-                X11DisplayProbe.Close(connection);
-                connection = 0;
-            }
-        }
-    }
 }

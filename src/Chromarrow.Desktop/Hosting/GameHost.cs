@@ -76,7 +76,11 @@ internal static class GameHost
         var atlas = AtlasPixels.Start(font, GamePictures.All, dataDirectory, log);
         var icon = WindowIcon.Start();
         using var audio = AudioDevice.StartOpening(log);
-        using var window = OpenWindow(options, dataDirectory, log, quitSignals, out var kept);
+        using var check = DisplayCheck.EnsureDisplay();
+        // The editor opens wide, its panels either side of the board, and leaves the player's window as it was.
+        var kept = options.Edit != null ? EditorWindow : WindowState.Load(dataDirectory, log);
+        using var window = GameWindow.Open(kept, options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
+        check.CloseAside();
         X11ConnectionLoss.Watch(log);
         icon.Apply();
         audio.WaitUntilOpen();
@@ -119,15 +123,6 @@ internal static class GameHost
             speakers.Pause();
             world.Shutdown();
         }
-    }
-
-    /// <summary>Opens the window once the display is known to take it, where <paramref name="kept"/>, read from the data directory, says.</summary>
-    private static GameWindow OpenWindow(HostOptions options, string dataDirectory, LogBook log, QuitSignals quitSignals, out WindowState? kept)
-    {
-        using var check = DisplayCheck.EnsureDisplay();
-        // The editor opens wide, its panels either side of the board, and leaves the player's window as it was.
-        kept = options.Edit != null ? EditorWindow : WindowState.Load(dataDirectory, log);
-        return GameWindow.Open(kept, options.Fullscreen, options.WindowSize is { } size ? (size.Width, size.Height) : null, quitSignals);
     }
 
     /// <summary>Runs in a new temporary data directory, so the game starts as on a first launch; kept only when the run fails, for its log.</summary>
