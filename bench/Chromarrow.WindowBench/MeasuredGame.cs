@@ -51,7 +51,8 @@ internal sealed class MeasuredGame : IDisposable
         var font = TextDrawer.StartAtlas(Path.Combine(folder, "assets", "fonts", "Fredoka-SemiBold.ttf"));
         var atlas = AtlasPixels.Start(font, GamePictures.All, data.FullName, log);
         var window = GameWindow.Open(null, fullscreen: false);
-        var audio = AudioDevice.Open(log);
+        var audio = AudioDevice.StartOpening(log);
+        audio.WaitUntilOpen();
         var speakers = new RaylibAudioOutput(data.FullName, log);
         world.Audio = speakers;
         return new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(atlas));
@@ -68,7 +69,8 @@ internal sealed class MeasuredGame : IDisposable
         var font = TextDrawer.StartAtlas(Path.Combine(folder, "assets", "fonts", "Fredoka-SemiBold.ttf"));
         var atlas = AtlasPixels.Start(font, GamePictures.All, data.FullName, log);
         var window = GameWindow.Open(new WindowState(new ScreenArea(0, 0, 1280, 800), Fullscreen: false), fullscreen: false);
-        var audio = AudioDevice.Open(log);
+        var audio = AudioDevice.StartOpening(log);
+        audio.WaitUntilOpen();
         var speakers = new RaylibAudioOutput(data.FullName, log);
         world.Audio = speakers;
         return (new MeasuredGame(data, world, window, audio, speakers, WorldRenderer.Load(atlas)), stage);
