@@ -117,7 +117,7 @@ public sealed class SoundCacheTests : IDisposable
             Assert.True(remade.TryGet(GameSounds.ButtonClick, out var click));
             Assert.NotEqual(0x55, click.Data[1]);
         }
-        Assert.Equal(32 + (2 * SoundTotal()), new FileInfo(Path).Length);
+        Assert.Equal(16 + (2 * SoundTotal()), new FileInfo(Path).Length);
         Assert.Empty(lines);
     }
 

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Chromarrow.Engine.Logging;
 using Chromarrow.Engine.Persistence;
@@ -105,6 +105,6 @@ internal sealed class SoundCache(string path, string recipe)
                 writer.Write(sound.Clip.SampleCount);
             }
         }
-        return SHA256.HashData(recipeBytes.GetBuffer().AsSpan(0, (int)recipeBytes.Length));
+        return XxHash128.Hash(recipeBytes.GetBuffer().AsSpan(0, (int)recipeBytes.Length));
     }
 }
