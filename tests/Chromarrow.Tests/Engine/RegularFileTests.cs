@@ -38,6 +38,21 @@ public sealed class RegularFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_holding_more_than_its_size_claims_is_read_whole_up_to_the_limit()
+    {
+        SpecialFiles.SkipUnlessLinux();
+        // The kernel's files claim a size of 0 whatever they hold.
+        const string status = "/proc/self/status";
+
+        var read = System.Text.Encoding.UTF8.GetString(RegularFile.ReadAllBytes(status, 64 * 1024));
+
+        Assert.StartsWith("Name:", read, StringComparison.Ordinal);
+        Assert.EndsWith("\n", read, StringComparison.Ordinal);
+        Assert.Contains("VmRSS:", read, StringComparison.Ordinal);
+        Assert.Throws<FileTooLargeException>(() => RegularFile.ReadAllBytes(status, 100));
+    }
+
+    [Fact]
     public void A_name_with_a_nul_character_is_refused_in_words()
     {
         var error = Assert.Throws<IOException>(() => RegularFile.ReadAllBytes(Path.Combine(_folder, "Level\0.json"), 1024));
