@@ -28,6 +28,9 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public RaylibAudioOutput(string cacheFolder, LogBook log) =>
         _loading = _ready ? Task.Run(() => SoundBank.Load(cacheFolder, _firstFrameShown.Task, log)) : Task.FromResult<SoundBank?>(null);
 
+    /// <summary>Whether the sounds are read or made, or there are none to load: the speakers' start-up work is over.</summary>
+    public bool SoundsSettled => _loading.IsCompleted;
+
     /// <summary>Says that the first frame is on screen, so that sounds that are not kept yet may be made.</summary>
     public void FirstFrameShown() => _firstFrameShown.TrySetResult(true);
 

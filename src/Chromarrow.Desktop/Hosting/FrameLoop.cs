@@ -19,6 +19,7 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
     private readonly InputReader _input = new();
     private readonly BackgroundPause _pause = new(speakers.Pause, speakers.Resume);
     private readonly FrameTimeOverlay _overlay = new();
+    private readonly StartupGarbage _startupGarbage = new();
 
     /// <summary>The wall-clock frame times and the start-up time of this run.</summary>
     public FrameStats Stats { get; } = new();
@@ -75,5 +76,6 @@ internal sealed class FrameLoop(GameWorld world, GameWindow window, WorldRendere
             // needed before then.
             speakers.FirstFrameShown();
         }
+        _startupGarbage.AfterFrame(Stats.Frames, speakers.SoundsSettled);
     }
 }
