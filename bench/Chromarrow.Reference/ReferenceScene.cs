@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Chromarrow.Reference;
 
 /// <summary>The reference's window and scene: a grid of cubes with textured quads lying on them, textured quads over it all and lines of text, all through raylib's batch.</summary>
-/// <remarks>The window is opened the way the game opens its own: 540 x 960, resizable, vsync, 4x multisampling, at the screen's pixel density.</remarks>
+/// <remarks>The window is opened the way the game opens its own: resizable, vsync, 4x multisampling, at the screen's pixel density, and as large as the game's window was.</remarks>
 internal sealed unsafe class ReferenceScene
 {
     private static readonly Color[] Colours = [Color.Red, Color.Orange, Color.Gold, Color.Green, Color.SkyBlue, Color.Blue, Color.Purple, Color.LightGray];
@@ -35,7 +35,7 @@ internal sealed unsafe class ReferenceScene
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(540, 960, "Reference");
+        Raylib.InitWindow(options.Width, options.Height, "Reference");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bare)
         {

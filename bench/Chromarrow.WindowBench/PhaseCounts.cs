@@ -24,7 +24,7 @@ internal sealed class PhaseCounts
         frames.Add(counts);
     }
 
-    /// <summary>Prints one line per phase, in the order phases first appeared, its fields apart by tabs: "counts", name, then the median cubes, quads in the world, quads on the screen and text lines.</summary>
+    /// <summary>Prints one line per phase, in the order phases first appeared, its fields apart by tabs: "counts", name, then the median cubes, quads in the world, quads on the screen, text lines, window width and height.</summary>
     public void Print(TextWriter output)
     {
         foreach (var phase in _order)
@@ -32,7 +32,7 @@ internal sealed class PhaseCounts
             var frames = _phases[phase];
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"counts\t{phase}\t{Median(frames, f => f.Cubes)}\t{Median(frames, f => f.Sprites)}\t{Median(frames, f => f.Images)}\t{Median(frames, f => f.Texts)}"));
+                $"counts\t{phase}\t{Median(frames, f => f.Cubes)}\t{Median(frames, f => f.Sprites)}\t{Median(frames, f => f.Images)}\t{Median(frames, f => f.Texts)}\t{Median(frames, f => f.Width)}\t{Median(frames, f => f.Height)}"));
         }
     }
 
@@ -40,12 +40,12 @@ internal sealed class PhaseCounts
     public static (string Phase, DrawnCounts Counts)? Parse(string line)
     {
         var fields = line.Split('\t');
-        if (fields.Length != 6 || fields[0] != "counts")
+        if (fields.Length != 8 || fields[0] != "counts")
         {
             return null;
         }
         int Number(int field) => int.Parse(fields[field], CultureInfo.InvariantCulture);
-        return (fields[1], new DrawnCounts(Number(2), Number(3), Number(4), Number(5)));
+        return (fields[1], new DrawnCounts(Number(2), Number(3), Number(4), Number(5), Number(6), Number(7)));
     }
 
     private static int Median(List<DrawnCounts> frames, Func<DrawnCounts, int> count)

@@ -42,7 +42,7 @@ internal static class WindowBenchmark
             foreach (var (phase, reference, counts) in MeasureScene(scene, verdicts))
             {
                 output.WriteLine(Row($"  {phase.Scene}", phase, reference));
-                output.WriteLine($"{Row("    reference", reference, reference)}   {counts.Cubes} cubes, {counts.Sprites} + {counts.Images} quads, {counts.Texts} texts");
+                output.WriteLine($"{Row("    reference", reference, reference)}   {counts.Cubes} cubes, {counts.Sprites} + {counts.Images} quads, {counts.Texts} texts, {counts.Width} x {counts.Height}");
                 Judge(scene, phase, reference, failures);
             }
         }
@@ -149,6 +149,7 @@ internal static class WindowBenchmark
     {
         var lines = ChildProcess.Run("chromarrow-reference", [
             "--cubes", Text(counts.Cubes), "--sprites", Text(counts.Sprites), "--quads", Text(counts.Images), "--texts", Text(counts.Texts),
+            "--size", $"{Text(counts.Width)}x{Text(counts.Height)}",
             "--frames", Text(ReferenceFrames), "--scene", "reference"]);
         return lines.Select(SceneFigures.Parse).OfType<SceneFigures>().Single();
     }
