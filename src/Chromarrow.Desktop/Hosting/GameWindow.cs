@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Hosting;
 
-/// <summary>The game's one window: portrait at first, resizable down to a minimum, vsync, 4x multisampling, drawn at the screen's pixel density.</summary>
+/// <summary>The game's one window: portrait at first, resizable down to a minimum, vsync, drawn at the screen's pixel density.</summary>
+/// <remarks>The window itself is not multisampled: the world is drawn multisampled apart (see <c>MultisampledWorld</c>), the interface over it once a pixel.</remarks>
 internal sealed class GameWindow : IDisposable
 {
     /// <summary>Width the window opens at the first time, in pixels.</summary>
@@ -61,7 +62,7 @@ internal sealed class GameWindow : IDisposable
     {
         // raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(StartWidth, StartHeight, "Chromarrow");
         if (!Raylib.IsWindowReady())
         {

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Chromarrow.Desktop.Rendering;
 
-/// <summary>Draws frame records with OpenGL and shows them: lit meshes, then blended sprites and particles, then the interface.</summary>
+/// <summary>Draws frame records with OpenGL and shows them: lit meshes, then blended sprites and particles, multisampled, then the interface.</summary>
 /// <remarks>Every call here needs the window's context, current on the game's thread.</remarks>
 internal sealed class FrameReplay : IDisposable
 {
@@ -10,11 +10,13 @@ internal sealed class FrameReplay : IDisposable
     private readonly PictureAtlas _atlas;
     private readonly LitBatch _batch = new();
     private readonly SpriteTextures _textures;
+    private readonly MultisampledWorld _world;
 
-    private FrameReplay(LitShader lit, PictureAtlas atlas, TextDrawer text)
+    private FrameReplay(LitShader lit, PictureAtlas atlas, TextDrawer text, MultisampledWorld world)
     {
         _lit = lit;
         _atlas = atlas;
+        _world = world;
         Text = text;
         _textures = new SpriteTextures(new PictureRasters(), atlas);
     }
@@ -29,7 +31,7 @@ internal sealed class FrameReplay : IDisposable
         var lit = LitShader.Load();
         using var pixels = atlas.GetAwaiter().GetResult();
         var uploaded = PictureAtlas.Load(pixels);
-        return new FrameReplay(lit, uploaded, new TextDrawer(pixels.Metrics, uploaded.Texture));
+        return new FrameReplay(lit, uploaded, new TextDrawer(pixels.Metrics, uploaded.Texture), MultisampledWorld.Load());
     }
 
     /// <summary>Draws <paramref name="record"/> into the back buffer, reads it back if asked to, and swaps it onto the screen.</summary>
@@ -40,14 +42,13 @@ internal sealed class FrameReplay : IDisposable
         {
             _textures.Prepare(picture);
         }
-        Raylib.ClearBackground(record.Background);
         if (record.View is { } view)
         {
-            Rlgl.SetClipPlanes(record.NearClip, record.FarClip);
-            Raylib.BeginMode3D(view);
-            DrawMeshes(record.Lit);
-            DrawTransparent(record.Quads.Items);
-            Raylib.EndMode3D();
+            DrawWorld(record, view);
+        }
+        else
+        {
+            Raylib.ClearBackground(record.Background);
         }
         DrawLayer(record.Interface);
         _textures.EndFrame();
@@ -64,11 +65,27 @@ internal sealed class FrameReplay : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        _world.Dispose();
         _textures.Dispose();
         _atlas.Dispose();
         _batch.Dispose();
         _lit.Dispose();
         Text.Dispose();
+    }
+
+    private void DrawWorld(FrameRecord record, Camera3D view)
+    {
+        var multisampled = _world.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.ClearBackground(record.Background);
+        Rlgl.SetClipPlanes(record.NearClip, record.FarClip);
+        Raylib.BeginMode3D(view);
+        DrawMeshes(record.Lit);
+        DrawTransparent(record.Quads.Items);
+        Raylib.EndMode3D();
+        if (multisampled)
+        {
+            _world.Resolve();
+        }
     }
 
     private void DrawMeshes(LitChanges changes)

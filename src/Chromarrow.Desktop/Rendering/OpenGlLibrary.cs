@@ -13,8 +13,16 @@ internal static partial class OpenGlLibrary
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
         : "libGL.so.1";
 
-    /// <summary>Resolves <see cref="Name"/> for every import of this assembly; called once, before the first GL call.</summary>
-    public static void Register() => NativeLibrary.SetDllImportResolver(typeof(OpenGlLibrary).Assembly, Resolve);
+    private static int _registered;
+
+    /// <summary>Resolves <see cref="Name"/> for every import of this assembly; called before the first GL call by each user of the imports, it takes effect once.</summary>
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref _registered, 1) == 0)
+        {
+            NativeLibrary.SetDllImportResolver(typeof(OpenGlLibrary).Assembly, Resolve);
+        }
+    }
 
     /// <summary>The address of the GL function <paramref name="function"/> for the current context, 0 where the driver has none.</summary>
     /// <remarks>Windows's library exports only OpenGL 1.1 and hands out the rest for the current context; the others export all they have.</remarks>
@@ -24,6 +32,7 @@ internal static partial class OpenGlLibrary
         {
             return NativeLibrary.TryGetExport(NativeLibrary.Load(Path), function, out var address) ? address : 0;
         }
+        Register();
         var found = WglGetProcAddress(function);
         // Some Windows drivers answer a missing function with a small number instead of 0.
         return found is >= -1 and <= 3 ? 0 : found;
