@@ -5,7 +5,11 @@ using Raylib_cs;
 namespace Chromarrow.Reference;
 
 /// <summary>The reference's window and scene: a grid of cubes with textured quads lying on them, textured quads over it all and lines of text, all through raylib's batch.</summary>
-/// <remarks>The window is opened the way the game opens its own: resizable, vsync, 4x multisampling, at the screen's pixel density, and as large as the game's window was.</remarks>
+/// <remarks>
+/// The window is opened as the game opens its own (resizable, vsync, at the screen's pixel density) and as large as the
+/// game's window was, and multisampled 4x: the usual raylib way to the smooth cube edges the game gets by drawing its
+/// world multisampled apart. A bare window is the same window with nothing loaded.
+/// </remarks>
 internal sealed unsafe class ReferenceScene
 {
     private static readonly Color[] Colours = [Color.Red, Color.Orange, Color.Gold, Color.Green, Color.SkyBlue, Color.Blue, Color.Purple, Color.LightGray];
