@@ -26,6 +26,28 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public async Task TheCubesEdgesAreSmoothedAndTheInterfaceDrawnOverThem()
+    {
+        GameProcess.SkipWithoutXvfb();
+        var shot = Path.Combine(_folder.FullName, "editor.png");
+
+        var result = await GameProcess.RunUnderXvfbAsync(["--edit", "139", "--windowed", "1280x800", "--frames", "60", "--screenshot", shot, "--data-dir", _folder.FullName]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Load(shot);
+        // The board of level 139 lies between the editor's side panels. Drawn without samples it has about 300
+        // pixels of a colour between those of two flat runs either side (the pictures' own soft edges); drawn with
+        // four samples a pixel, the cubes' edges bring it to about 900.
+        var between = BetweenFlatRuns(image, 370, 150, 820, 600);
+        Assert.True(between > 600, $"{between} pixels between flat runs on the board: its edges are not smoothed");
+        // The side panels are the interface, drawn over the world once the world is in the window: below its lines
+        // the left one is one plain colour, not the world's background.
+        var panel = ColoursIn(image, 20, 600, 330, 780);
+        Assert.True(panel.Count == 1, $"{panel.Count} colours where the left panel is plain");
+        Assert.NotEqual(image.Pixels[(120 * image.Width) + 640], panel.Single());
+    }
+
+    [Fact]
     public async Task FrameStatsAreWrittenAtQuitWithTheFrameCountAndTheStartUpTime()
     {
         GameProcess.SkipWithoutXvfb();
@@ -125,6 +147,38 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => _folder.Delete(recursive: true);
+
+    // Pixels unlike both neighbours in their row, each of which begins a flat run of two: a step in colour between two flat areas.
+    private static int BetweenFlatRuns(PngImage image, int left, int top, int right, int bottom)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            var row = image.Pixels.AsSpan(y * image.Width, image.Width);
+            for (var x = left + 2; x < right - 2; x++)
+            {
+                var (before, pixel, after) = (row[x - 1], row[x], row[x + 1]);
+                if (before != after && pixel != before && pixel != after && row[x - 2] == before && row[x + 2] == after)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    private static HashSet<uint> ColoursIn(PngImage image, int left, int top, int right, int bottom)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = top; y < bottom; y++)
+        {
+            foreach (var pixel in image.Pixels.AsSpan((y * image.Width) + left, right - left))
+            {
+                colours.Add(pixel);
+            }
+        }
+        return colours;
+    }
 
     private void KeepWindow(string json) => File.WriteAllText(Path.Combine(_folder.FullName, "window.json"), json);
 
