@@ -8,7 +8,8 @@ namespace Chromarrow.Reference;
 /// <remarks>
 /// The window is opened as the game opens its own (resizable, vsync, at the screen's pixel density) and as large as the
 /// game's window was, and multisampled 4x: the usual raylib way to the smooth cube edges the game gets by drawing its
-/// world multisampled apart. A bare window is the same window with nothing loaded.
+/// world multisampled apart. A bare window is the game's own window (the same flags, without the multisampling the game
+/// no longer asks of it) with nothing loaded: a player's fastest possible start.
 /// </remarks>
 internal sealed unsafe class ReferenceScene
 {
@@ -38,7 +39,8 @@ internal sealed unsafe class ReferenceScene
     public static ReferenceScene Open(ReferenceOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(options.Bare ? flags : flags | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Reference");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bare)
