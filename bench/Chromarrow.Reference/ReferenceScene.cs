@@ -9,7 +9,8 @@ namespace Chromarrow.Reference;
 /// The window is opened as the game opens its own (resizable, vsync, at the screen's pixel density) and as large as the
 /// game's window was, and multisampled 4x: the usual raylib way to the smooth cube edges the game gets by drawing its
 /// world multisampled apart. A bare window is the game's own window (the same flags, without the multisampling the game
-/// no longer asks of it) with nothing loaded: a player's fastest possible start.
+/// no longer asks of it) with nothing loaded: a player's fastest possible start; multisampled, it shows what the
+/// multisampling alone costs.
 /// </remarks>
 internal sealed unsafe class ReferenceScene
 {
@@ -40,7 +41,7 @@ internal sealed unsafe class ReferenceScene
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
-        Raylib.SetConfigFlags(options.Bare ? flags : flags | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(options.Multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(options.Width, options.Height, "Reference");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bare)

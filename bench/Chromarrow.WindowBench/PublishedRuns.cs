@@ -16,12 +16,13 @@ internal static class PublishedRuns
     private const int SteadyFrames = 900;
     private static readonly TimeSpan SampleEvery = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>Median start-up of the game on a data directory kept from an earlier start, of its first start on a fresh one, and of the bare window, taken in turn.</summary>
-    public static (Startup Usual, Startup First, Startup Bare) MeasureStartup(PublishedPrograms published)
+    /// <summary>Median start-up of the game on a data directory kept from an earlier start, of its first start on a fresh one, and of the bare window, plain and multisampled, taken in turn.</summary>
+    public static (Startup Usual, Startup First, Startup Bare, Startup BareMultisampled) MeasureStartup(PublishedPrograms published)
     {
         var usual = new List<Startup>();
         var first = new List<Startup>();
         var bare = new List<Startup>();
+        var bareMultisampled = new List<Startup>();
         var kept = Directory.CreateTempSubdirectory("chromarrow-bench-kept-");
         try
         {
@@ -30,6 +31,7 @@ internal static class PublishedRuns
             for (var run = 0; run < StartupRuns; run++)
             {
                 bare.Add(Timed(published.Reference, ["--frames", "1", "--bare", "yes"]));
+                bareMultisampled.Add(Timed(published.Reference, ["--frames", "1", "--bare", "multisampled"]));
                 usual.Add(Timed(published.Game, ["--frames", "1", "--data-dir", kept.FullName]));
                 var fresh = Directory.CreateTempSubdirectory("chromarrow-bench-fresh-");
                 first.Add(Timed(published.Game, ["--frames", "1", "--data-dir", fresh.FullName]));
@@ -40,11 +42,11 @@ internal static class PublishedRuns
         {
             kept.Delete(recursive: true);
         }
-        return (Startup.Median(usual), Startup.Median(first), Startup.Median(bare));
+        return (Startup.Median(usual), Startup.Median(first), Startup.Median(bare), Startup.Median(bareMultisampled));
     }
 
-    /// <summary>Resident KiB and threads of the game at home and in play on level 63, and of the bare window, late in a run of <see cref="SteadyFrames"/> frames.</summary>
-    public static (Steady Home, Steady Play, Steady Bare) MeasureSteady(PublishedPrograms published)
+    /// <summary>Resident KiB and threads of the game at home and in play on level 63, and of the bare window, plain and multisampled, late in a run of <see cref="SteadyFrames"/> frames.</summary>
+    public static (Steady Home, Steady Play, Steady Bare, Steady BareMultisampled) MeasureSteady(PublishedPrograms published)
     {
         var data = Directory.CreateTempSubdirectory("chromarrow-bench-steady-");
         try
@@ -53,7 +55,8 @@ internal static class PublishedRuns
             var home = Sampled(published.Game, ["--frames", frames, "--data-dir", data.FullName]);
             var play = Sampled(published.Game, ["--frames", frames, "--level", "63", "--data-dir", data.FullName]);
             var bare = Sampled(published.Reference, ["--frames", frames, "--bare", "yes"]);
-            return (home, play, bare);
+            var bareMultisampled = Sampled(published.Reference, ["--frames", frames, "--bare", "multisampled"]);
+            return (home, play, bare, bareMultisampled);
         }
         finally
         {

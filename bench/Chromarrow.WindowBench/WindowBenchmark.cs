@@ -53,21 +53,23 @@ internal static class WindowBenchmark
         {
             failures.Add($"press-to-pixel {gamePresses} frames, the reference's {referencePresses}");
         }
-        var (usual, first, bare) = PublishedRuns.MeasureStartup(published);
+        var (usual, first, bare, bareMultisampled) = PublishedRuns.MeasureStartup(published);
         output.WriteLine("start-up to exit after one frame, published: wall ms, CPU s, peak MiB, and each as a ratio to the bare window");
         output.WriteLine(StartupRow("  bare window", bare, bare));
+        output.WriteLine(StartupRow("  bare, multisampled", bareMultisampled, bare) + "   (what 4x multisampling alone costs; not judged)");
         output.WriteLine(StartupRow("  game, usual start", usual, bare));
         output.WriteLine(StartupRow("  game, first start", first, bare) + "   (pictures made; not judged)");
         Goal(failures, "start-up wall", usual.WallMs / bare.WallMs, StartupGoal);
         Goal(failures, "start-up CPU", usual.CpuSeconds / bare.CpuSeconds, StartupCpuGoal);
         Goal(failures, "start-up peak memory", usual.PeakKiB / bare.PeakKiB, MemoryGoal);
-        var (home, play, bareSteady) = PublishedRuns.MeasureSteady(published);
+        var (home, play, bareSteady, bareMultisampledSteady) = PublishedRuns.MeasureSteady(published);
         output.WriteLine("steady, published: resident MiB and threads, and their ratios to the bare window");
-        foreach (var (name, steady) in new[] { ("bare window", bareSteady), ("game at home", home), ("game on level 63", play) })
+        output.WriteLine(SteadyRow("bare window", bareSteady, bareSteady));
+        output.WriteLine(SteadyRow("bare, multisampled", bareMultisampledSteady, bareSteady) + "   (not judged)");
+        foreach (var (name, steady) in new[] { ("game at home", home), ("game on level 63", play) })
         {
-            var memory = (double)steady.Resident / bareSteady.Resident;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-22} {steady.Resident / 1024.0,7:F0} MiB x{memory:F2}   {steady.Threads,3} threads x{(double)steady.Threads / bareSteady.Threads:F2}"));
-            Goal(failures, $"steady memory, {name}", memory, MemoryGoal);
+            output.WriteLine(SteadyRow(name, steady, bareSteady));
+            Goal(failures, $"steady memory, {name}", (double)steady.Resident / bareSteady.Resident, MemoryGoal);
         }
         foreach (var failure in failures)
         {
@@ -169,6 +171,10 @@ internal static class WindowBenchmark
             failures.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {ratio:F2} x the bare window, goal {goal:F1}"));
         }
     }
+
+    private static string SteadyRow(string name, PublishedRuns.Steady figures, PublishedRuns.Steady bare) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"  {name,-22} {figures.Resident / 1024.0,7:F0} MiB x{(double)figures.Resident / bare.Resident:F2}   {figures.Threads,3} threads x{(double)figures.Threads / bare.Threads:F2}");
 
     private static string StartupRow(string name, PublishedRuns.Startup figures, PublishedRuns.Startup bare) => string.Create(
         CultureInfo.InvariantCulture,
