@@ -127,7 +127,7 @@ internal sealed class FrameReplay : IDisposable
             }
             else
             {
-                QuadBatch.AddOnScreen(_textures.Region(item.Picture), item.Color, item.Rect);
+                QuadBatch.AddOnScreen(_textures.Region(item.Picture), item.Color, item.Rect, item.QuarterTurns);
             }
         }
         Raylib.EndBlendMode();

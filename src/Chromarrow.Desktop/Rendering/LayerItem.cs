@@ -11,7 +11,8 @@ namespace Chromarrow.Desktop.Rendering;
 /// <param name="Color">The tint or the ink, premultiplied.</param>
 /// <param name="Rect">Where the picture goes, or the text's top-left corner, in screen pixels.</param>
 /// <param name="TextSize">The text's height in pixels.</param>
-internal readonly record struct LayerItem(int TextStart, VectorPicture? Picture, Color Color, ScreenRect Rect, float TextSize)
+/// <param name="QuarterTurns">Quarter turns clockwise the picture is drawn turned by (0 to 3).</param>
+internal readonly record struct LayerItem(int TextStart, VectorPicture? Picture, Color Color, ScreenRect Rect, float TextSize, int QuarterTurns)
 {
     /// <summary>Whether this is a line of text.</summary>
     public bool IsText => TextStart >= 0;

@@ -23,22 +23,24 @@ internal static class QuadBatch
         Rlgl.End();
     }
 
-    /// <summary>Adds one quad showing <paramref name="region"/> over the screen rectangle <paramref name="rect"/>, in screen pixels.</summary>
-    public static void AddOnScreen(in TextureRegion region, Color color, ScreenRect rect)
+    /// <summary>Adds one quad showing <paramref name="region"/> over the screen rectangle <paramref name="rect"/>, in screen pixels, turned <paramref name="quarterTurns"/> quarters clockwise.</summary>
+    public static void AddOnScreen(in TextureRegion region, Color color, ScreenRect rect, int quarterTurns)
     {
         Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        ScreenCorner(region.U0, region.V0, rect.X, rect.Y);
-        ScreenCorner(region.U0, region.V1, rect.X, rect.Y + rect.Height);
-        ScreenCorner(region.U1, region.V1, rect.X + rect.Width, rect.Y + rect.Height);
-        ScreenCorner(region.U1, region.V0, rect.X + rect.Width, rect.Y);
+        // The picture's corners clockwise from its top-left; turned k quarters clockwise, each screen corner shows the one k before it.
+        Span<Vector2> picture = [new(region.U0, region.V0), new(region.U1, region.V0), new(region.U1, region.V1), new(region.U0, region.V1)];
+        ScreenCorner(picture[-quarterTurns & 3], rect.X, rect.Y);
+        ScreenCorner(picture[(3 - quarterTurns) & 3], rect.X, rect.Y + rect.Height);
+        ScreenCorner(picture[(2 - quarterTurns) & 3], rect.X + rect.Width, rect.Y + rect.Height);
+        ScreenCorner(picture[(1 - quarterTurns) & 3], rect.X + rect.Width, rect.Y);
         Rlgl.End();
     }
 
-    private static void ScreenCorner(float u, float v, float x, float y)
+    private static void ScreenCorner(Vector2 uv, float x, float y)
     {
-        Rlgl.TexCoord2f(u, v);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(x, y);
     }
 

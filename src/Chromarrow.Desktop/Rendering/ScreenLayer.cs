@@ -16,8 +16,8 @@ internal sealed class ScreenLayer
     /// <summary>What is drawn, in order.</summary>
     public ReadOnlySpan<LayerItem> Items => _items.Items;
 
-    /// <summary>Adds <paramref name="picture"/> (plain white for none) stretched over <paramref name="rect"/>, tinted <paramref name="color"/> (premultiplied).</summary>
-    public void AddImage(VectorPicture? picture, Color color, ScreenRect rect) => _items.Add(new LayerItem(-1, picture, color, rect, 0f));
+    /// <summary>Adds <paramref name="picture"/> (plain white for none) stretched over <paramref name="rect"/>, tinted <paramref name="color"/> (premultiplied), turned <paramref name="quarterTurns"/> quarters clockwise.</summary>
+    public void AddImage(VectorPicture? picture, Color color, ScreenRect rect, int quarterTurns = 0) => _items.Add(new LayerItem(-1, picture, color, rect, 0f, quarterTurns));
 
     /// <summary>Adds the UTF-8 <paramref name="text"/>, up to its first zero byte, with its top-left corner at <paramref name="position"/>, <paramref name="size"/> pixels high, in <paramref name="color"/> (premultiplied).</summary>
     public void AddText(ReadOnlySpan<byte> text, Vector2 position, float size, Color color)
@@ -30,7 +30,7 @@ internal sealed class ScreenLayer
         }
         line.CopyTo(_text.AsSpan(_textLength));
         _text[_textLength + line.Length] = 0;
-        _items.Add(new LayerItem(_textLength, null, color, new ScreenRect(position.X, position.Y, 0f, 0f), size));
+        _items.Add(new LayerItem(_textLength, null, color, new ScreenRect(position.X, position.Y, 0f, 0f), size, 0));
         _textLength += line.Length + 1;
     }
 

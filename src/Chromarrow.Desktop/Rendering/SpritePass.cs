@@ -45,15 +45,24 @@ internal sealed class SpritePass
 
     private static WorldQuad QuadOf(SpriteRenderer sprite)
     {
-        // The quad lies in the local XY plane and faces local -Z: from there +X is right and +Y up.
+        // The quad lies in the local XY plane and faces local -Z: from there +X is right and +Y up. Its corners
+        // clockwise from the top-left; a picture turned k quarters clockwise has its top-left k corners on.
         var toWorld = sprite.Transform.LocalToWorld;
         var half = sprite.Size * 0.5f;
-        return new WorldQuad(
-            sprite.Picture,
-            RaylibSpace.ToPremultipliedColor(sprite.Color),
+        Span<Vector3> corners =
+        [
             Vector3.Transform(new Vector3(-half.X, half.Y, 0f), toWorld),
             Vector3.Transform(new Vector3(half.X, half.Y, 0f), toWorld),
             Vector3.Transform(new Vector3(half.X, -half.Y, 0f), toWorld),
-            Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), toWorld));
+            Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), toWorld),
+        ];
+        var turns = sprite.QuarterTurns;
+        return new WorldQuad(
+            sprite.Picture,
+            RaylibSpace.ToPremultipliedColor(sprite.Color),
+            corners[turns & 3],
+            corners[(turns + 1) & 3],
+            corners[(turns + 2) & 3],
+            corners[(turns + 3) & 3]);
     }
 }

@@ -57,7 +57,7 @@ internal sealed class UiPass(TextDrawer text)
             return;
         }
         // Pictures are premultiplied (see SpriteTextures), and so is the tint.
-        layer.AddImage(image.Picture, RaylibSpace.ToPremultipliedColor(image.Color), rect);
+        layer.AddImage(image.Picture, RaylibSpace.ToPremultipliedColor(image.Color), rect, image.QuarterTurns);
     }
 
     private void AddText(UiText label, in UiPlacement placement, ScreenLayer layer)

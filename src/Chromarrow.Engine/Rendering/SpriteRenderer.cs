@@ -9,6 +9,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>The picture; a plain tinted square while null.</summary>
     public VectorPicture? Picture { get; set; }
 
+    /// <summary>Quarter turns clockwise, as seen, the picture is drawn turned by on its quad (0 to 3).</summary>
+    public int QuarterTurns { get; set; }
+
     /// <summary>The tint multiplied into the picture.</summary>
     public Rgba Color { get; set; } = Rgba.White;
 

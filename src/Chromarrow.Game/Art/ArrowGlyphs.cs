@@ -4,10 +4,12 @@ using Chromarrow.Game.Board;
 
 namespace Chromarrow.Game.Art;
 
-/// <summary>The sixteen arrow pictures, one per arrow pattern: arms from a centre hub, a dot for a single cell.</summary>
+/// <summary>The arrow of each arrow pattern: arms from a centre hub, a dot for a single cell.</summary>
 /// <remarks>The pictures are white so the sprite's tint gives them the cube's colour. Picture up is the board's up. The
 /// arms reach nearly to the picture's edges with strokes a sixth of it wide, so that the arrows read on the smallest
-/// tray cube; the corners stay free for the colour's symbol.</remarks>
+/// tray cube; the corners stay free for the colour's symbol. Under quarter turns the sixteen patterns are six shapes
+/// (a dot, one arm, a corner, two opposite arms, three arms, four), so only those six are pictures, each drawn turned
+/// for the patterns that are its turns.</remarks>
 public static class ArrowGlyphs
 {
     private const float ShaftWidth = 0.17f;
@@ -17,19 +19,58 @@ public static class ArrowGlyphs
     private const float HeadHalfWidth = 0.17f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The picture of each pattern, indexed by its value.</summary>
-    public static VectorPicture[] All { get; } = Build();
-
-    private static VectorPicture[] Build()
+    static ArrowGlyphs()
     {
-        var pictures = new VectorPicture[16];
-        for (var value = 0; value < pictures.Length; value++)
+        // Each pattern is a turn of a shape met before it, or the first of a new shape.
+        var shapes = new List<(int Arms, VectorPicture Picture)>();
+        All = new TurnedPicture[16];
+        for (var value = 0; value < All.Length; value++)
         {
             var pattern = (Color_Spread_Direction)value;
-            pictures[value] = new VectorPicture($"Arrow {pattern}", Shapes(pattern));
+            var arms = ClockwiseArms(pattern);
+            if (TurnOfAShape(arms, shapes) is not { } arrow)
+            {
+                arrow = new TurnedPicture(new VectorPicture($"Arrow {pattern}", Shapes(pattern)), 0);
+                shapes.Add((arms, arrow.Picture));
+            }
+            All[value] = arrow;
         }
-        return pictures;
+        Pictures = [.. shapes.Select(shape => shape.Picture)];
     }
+
+    /// <summary>The arrow of each pattern, indexed by its value: one of <see cref="Pictures"/>, turned.</summary>
+    public static TurnedPicture[] All { get; }
+
+    /// <summary>The six shapes, each the picture of the first pattern, by value, that has it.</summary>
+    public static IReadOnlyList<VectorPicture> Pictures { get; }
+
+    /// <summary>The shape that turns into <paramref name="arms"/>, with the quarter turns it takes; null when none does.</summary>
+    private static TurnedPicture? TurnOfAShape(int arms, List<(int Arms, VectorPicture Picture)> shapes)
+    {
+        foreach (var shape in shapes)
+        {
+            var turned = shape.Arms;
+            for (var turns = 0; turns < 4; turns++)
+            {
+                if (turned == arms)
+                {
+                    return new TurnedPicture(shape.Picture, turns);
+                }
+                turned = TurnedClockwise(turned);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The arms of <paramref name="pattern"/> as bits clockwise from up: up, right, down, left.</summary>
+    private static int ClockwiseArms(Color_Spread_Direction pattern)
+    {
+        var (up, down, left, right) = SpreadPattern.Arms(pattern);
+        return (up ? 1 : 0) | (right ? 2 : 0) | (down ? 4 : 0) | (left ? 8 : 0);
+    }
+
+    /// <summary>The arms turned a quarter clockwise: up becomes right, right down, down left, left up.</summary>
+    private static int TurnedClockwise(int arms) => ((arms << 1) | (arms >> 3)) & 0b1111;
 
     private static List<VectorShape> Shapes(Color_Spread_Direction pattern)
     {

@@ -41,7 +41,7 @@ public static class GameIcon
         var extent = max.X - min.X;
         // The cube: a dark body in a lighter rim, so it stands out from the dark board.
         shapes.Add(PictureShapes.RoundedRect(min + new Vector2(extent * 0.07f), max - new Vector2(extent * 0.07f), CellRadius * 0.7f, 1f, Palette.ArrowCubeBody));
-        foreach (var arm in ArrowGlyphs.All[(int)Color_Spread_Direction.All_Direction_14].Shapes)
+        foreach (var arm in ArrowGlyphs.All[(int)Color_Spread_Direction.All_Direction_14].Picture.Shapes)
         {
             // The glyph fills its picture; drawn a little inside the body it keeps a dark edge round its tips.
             shapes.Add(Placed(arm, min + new Vector2(extent * 0.09f), extent * 0.82f, Spread));

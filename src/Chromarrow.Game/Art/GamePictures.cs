@@ -15,7 +15,7 @@ public static class GamePictures
         MenuIcons.Gear,
         MenuIcons.Play,
         TilePictures.CellBackground,
-        .. ArrowGlyphs.All,
+        .. ArrowGlyphs.Pictures,
         TilePictures.TargetFrame,
         TilePictures.RefusedMark,
         ButtonPictures.Square,

@@ -65,7 +65,9 @@ public sealed class DirectionCube : Component
         // crosses the screen. A plane through the cube's own centre keeps it where it is seen grabbed, at its own height.
         _Plane = new Plane(CameraController.I!.plane.Normal, -_OrignalPosition.Y);
         _DirectionSprite.GameObject.SetActive(true);
-        _DirectionSprite.Picture = GameManager.I!.Direction_Sprite[(int)CubePropartys.Spread_Direction];
+        var arrow = GameManager.I!.Direction_Sprite[(int)CubePropartys.Spread_Direction];
+        _DirectionSprite.Picture = arrow.Picture;
+        _DirectionSprite.QuarterTurns = arrow.QuarterTurns;
         _DirectionSprite.Color = AssetsManager.I!.ColorMaterialList[(int)CubePropartys.Spread_Color].Color;
         Set_XZ();
     }

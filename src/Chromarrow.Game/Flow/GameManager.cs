@@ -21,8 +21,8 @@ public sealed class GameManager : Component
     /// <summary>The level database.</summary>
     public LevelsDatabase _LevelsDatabase = new();
 
-    /// <summary>The arrow picture of each <see cref="Color_Spread_Direction"/> value, indexed by it.</summary>
-    public VectorPicture[] Direction_Sprite = [];
+    /// <summary>The arrow picture of each <see cref="Color_Spread_Direction"/> value, indexed by it: one of the arrow shapes, turned.</summary>
+    public TurnedPicture[] Direction_Sprite = [];
 
     /// <summary>Development override: always load <see cref="LevelNumber"/>.</summary>
     public bool Test_Spawn_Level_This;

@@ -107,7 +107,7 @@ public sealed record GameScene(LevelsDatabase Database, IAnalyticsClient Analyti
         Configure<AssetsManager>("AssetsManager", assets =>
         {
             assets.ColorMaterialList = [.. materials];
-            assets.DirectonArrow_Sprite_List = [.. ArrowGlyphs.All];
+            assets.DirectonArrow_Sprite_List = [.. ArrowGlyphs.Pictures];
             assets.BG = TilePictures.CellBackground;
         });
         var border = new GameObject("Border").AddComponent<MeshRenderer>();

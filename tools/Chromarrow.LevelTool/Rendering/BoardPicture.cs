@@ -111,13 +111,14 @@ internal sealed class BoardPicture
     private void DrawArrowCube(Vector2 place, CubePropertys cube)
     {
         Stamp(CubeFace, place, CubeSize, Palette.ArrowCubeBody);
-        Stamp(ArrowGlyphs.All[(int)cube.Spread_Direction], place, ArrowSize, Palette.CubeColors[(int)cube.Spread_Color]);
+        var arrow = ArrowGlyphs.All[(int)cube.Spread_Direction];
+        Stamp(arrow.Picture, place, ArrowSize, Palette.CubeColors[(int)cube.Spread_Color], arrow.QuarterTurns);
     }
 
-    private void Stamp(VectorPicture picture, Vector2 place, float size, Rgba tint)
+    private void Stamp(VectorPicture picture, Vector2 place, float size, Rgba tint, int quarterTurns = 0)
     {
         var (x, y) = PixelOf(place);
-        _canvas.Stamp(picture, x, y, Pixels(size), tint);
+        _canvas.Stamp(picture, x, y, Pixels(size), tint, quarterTurns);
     }
 
     // World X grows to the right and world Z towards the top of the picture.

@@ -39,8 +39,8 @@ internal sealed class PixelCanvas
         }
     }
 
-    /// <summary>Paints <paramref name="picture"/> into the square of <paramref name="size"/> pixels centred on (<paramref name="centreX"/>, <paramref name="centreY"/>), its white tinted by <paramref name="tint"/>, as a sprite is.</summary>
-    public void Stamp(VectorPicture picture, float centreX, float centreY, int size, Rgba tint)
+    /// <summary>Paints <paramref name="picture"/> into the square of <paramref name="size"/> pixels centred on (<paramref name="centreX"/>, <paramref name="centreY"/>), its white tinted by <paramref name="tint"/>, as a sprite is, turned <paramref name="quarterTurns"/> quarters clockwise.</summary>
+    public void Stamp(VectorPicture picture, float centreX, float centreY, int size, Rgba tint, int quarterTurns)
     {
         var raster = Raster(picture, size);
         var left = (int)MathF.Round(centreX - (size / 2f));
@@ -50,7 +50,7 @@ internal sealed class PixelCanvas
             for (var column = 0; column < size; column++)
             {
                 var (x, y) = (left + column, top + row);
-                var source = ((row * size) + column) * 4;
+                var source = Turned(row, column, size, quarterTurns) * 4;
                 if (x < 0 || y < 0 || x >= Width || y >= Height || raster[source + 3] == 0)
                 {
                     continue;
@@ -85,6 +85,17 @@ internal sealed class PixelCanvas
                 }
             }
         }
+    }
+
+    /// <summary>The pixel of a square picture of <paramref name="size"/> that shows at (<paramref name="column"/>, <paramref name="row"/>) once turned <paramref name="quarterTurns"/> quarters clockwise.</summary>
+    private static int Turned(int row, int column, int size, int quarterTurns)
+    {
+        for (var turn = 0; turn < (quarterTurns & 3); turn++)
+        {
+            // A quarter clockwise shows the picture's left column as the top row.
+            (row, column) = (size - 1 - column, row);
+        }
+        return (row * size) + column;
     }
 
     private byte[] Raster(VectorPicture picture, int size)

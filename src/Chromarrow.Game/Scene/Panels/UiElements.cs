@@ -58,6 +58,14 @@ public static class UiElements
         return image;
     }
 
+    /// <summary>Adds an image of <paramref name="picture"/>, turned as it says, tinted <paramref name="color"/>.</summary>
+    public static UiImage Image(UiRect rect, TurnedPicture picture, Rgba color)
+    {
+        var image = Image(rect, picture.Picture, color);
+        image.QuarterTurns = picture.QuarterTurns;
+        return image;
+    }
+
     /// <summary>The dark veil over the whole parent that also keeps the pointer from whatever lies under it.</summary>
     public static void Veil(Transform parent, Rgba color)
     {
