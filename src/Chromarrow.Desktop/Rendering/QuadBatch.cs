@@ -29,12 +29,10 @@ internal static class QuadBatch
         Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        // The picture's corners clockwise from its top-left; turned k quarters clockwise, each screen corner shows the one k before it.
-        Span<Vector2> picture = [new(region.U0, region.V0), new(region.U1, region.V0), new(region.U1, region.V1), new(region.U0, region.V1)];
-        ScreenCorner(picture[-quarterTurns & 3], rect.X, rect.Y);
-        ScreenCorner(picture[(3 - quarterTurns) & 3], rect.X, rect.Y + rect.Height);
-        ScreenCorner(picture[(2 - quarterTurns) & 3], rect.X + rect.Width, rect.Y + rect.Height);
-        ScreenCorner(picture[(1 - quarterTurns) & 3], rect.X + rect.Width, rect.Y);
+        ScreenCorner(region.TurnedCorner(0, quarterTurns), rect.X, rect.Y);
+        ScreenCorner(region.TurnedCorner(3, quarterTurns), rect.X, rect.Y + rect.Height);
+        ScreenCorner(region.TurnedCorner(2, quarterTurns), rect.X + rect.Width, rect.Y + rect.Height);
+        ScreenCorner(region.TurnedCorner(1, quarterTurns), rect.X + rect.Width, rect.Y);
         Rlgl.End();
     }
 
