@@ -16,6 +16,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly bool _ready = Raylib.IsAudioDeviceReady();
     private readonly TaskCompletionSource<bool> _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task<SoundBank?> _loading;
+    private readonly LogBook _log;
+    private bool _taken;
     private SoundBank? _bank;
     private readonly Dictionary<AudioClip, ClipVoices> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, LoopingStream> _streams = new(ReferenceEqualityComparer.Instance);
@@ -24,9 +26,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     /// <summary>Speakers that load the game's sounds, kept in <paramref name="cacheFolder"/>, when there is a device.</summary>
     /// <param name="cacheFolder">The data directory.</param>
-    /// <param name="log">Told when the sound cache cannot be written.</param>
-    public RaylibAudioOutput(string cacheFolder, LogBook log) =>
+    /// <param name="log">Told when the sound cache cannot be written, or the sounds cannot be had at all.</param>
+    public RaylibAudioOutput(string cacheFolder, LogBook log)
+    {
+        _log = log;
         _loading = _ready ? Task.Run(() => SoundBank.Load(cacheFolder, _firstFrameShown.Task, log)) : Task.FromResult<SoundBank?>(null);
+    }
 
     /// <summary>Whether the sounds are read or made, or there are none to load: the speakers' start-up work is over.</summary>
     public bool SoundsSettled => _loading.IsCompleted;
@@ -92,9 +97,9 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Takes the sounds once they are there, keeps the looping streams fed and starts the loops whose clips have come; call once a frame.</summary>
     public void Update()
     {
-        if (_bank == null && _loading.IsCompleted)
+        if (!_taken && _loading.IsCompleted)
         {
-            _bank = _loading.GetAwaiter().GetResult();
+            TakeBank();
         }
         for (var i = _waitingLoops.Count - 1; i >= 0; i--)
         {
@@ -143,7 +148,6 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Dispose()
     {
         _firstFrameShown.TrySetResult(false);
-        var bank = _bank ?? _loading.GetAwaiter().GetResult();
         foreach (var voices in _sounds.Values)
         {
             voices.Dispose();
@@ -156,8 +160,25 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _streams.Clear();
         _looping.Clear();
         _waitingLoops.Clear();
-        bank?.Dispose();
+        if (!_taken)
+        {
+            ((Task)_loading).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            TakeBank();
+        }
+        _bank?.Dispose();
         _bank = null;
+    }
+
+    // Sounds that cannot be had cost the sound alone: the game goes on silent.
+    private void TakeBank()
+    {
+        _taken = true;
+        if (_loading.IsCompletedSuccessfully)
+        {
+            _bank = _loading.Result;
+            return;
+        }
+        _log.Error($"The game's sounds could not be loaded ({_loading.Exception?.GetBaseException().Message}); it plays on without them.");
     }
 
     private bool IsLoaded(AudioClip clip) => _bank != null && _bank.TryGet(clip, out _);

@@ -30,19 +30,27 @@ internal sealed class SoundBank : IDisposable
     public static async Task<SoundBank?> Load(string cacheFolder, Task<bool> firstFrameShown, LogBook log)
     {
         var bank = new SoundBank(GameSounds.All);
-        var cache = new SoundCache(Path.Combine(cacheFolder, SoundCache.FileName), GameSounds.Recipe);
-        if (cache.TryRead(bank._sounds))
+        try
         {
+            var cache = new SoundCache(Path.Combine(cacheFolder, SoundCache.FileName), GameSounds.Recipe);
+            if (cache.TryRead(bank._sounds))
+            {
+                return bank;
+            }
+            if (!await firstFrameShown.ConfigureAwait(false))
+            {
+                bank.Dispose();
+                return null;
+            }
+            bank.Synthesise();
+            cache.Write(bank._sounds, log);
             return bank;
         }
-        if (!await firstFrameShown.ConfigureAwait(false))
+        catch
         {
             bank.Dispose();
-            return null;
+            throw;
         }
-        bank.Synthesise();
-        cache.Write(bank._sounds, log);
-        return bank;
     }
 
     /// <summary>The sound of <paramref name="clip"/>; false for a clip that is not one of the game's.</summary>

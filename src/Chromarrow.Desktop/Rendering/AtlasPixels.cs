@@ -58,6 +58,7 @@ internal sealed unsafe class AtlasPixels : IDisposable
     public void Upload(uint textureId)
     {
         var chunk = _cached == null ? null : (byte*)NativeMemory.Alloc(ChunkBytes);
+        var cutShort = false;
         try
         {
             for (var level = 0; level < AtlasLayout.Levels; level++)
@@ -74,12 +75,13 @@ internal sealed unsafe class AtlasPixels : IDisposable
                 {
                     var area = new PixelRect(0, FontRows(level) + row, width, Math.Min(rowsAtOnce, GridRows(level) - row));
                     var pixels = new Span<byte>(chunk, area.Width * area.Height * 4);
-                    if (!_cached!.Read(pixels))
-                    {
-                        _log.Warning("The picture cache was cut short while read; some pictures show blank until the next start.");
-                    }
+                    cutShort |= !_cached!.Read(pixels);
                     GlTextures.Write(textureId, level, area, pixels);
                 }
+            }
+            if (cutShort)
+            {
+                _log.Warning("The picture cache was cut short while read; some pictures show blank until the next start.");
             }
         }
         finally

@@ -34,8 +34,10 @@ internal static partial class OpenGlLibrary
         }
         Register();
         var found = WglGetProcAddress(function);
-        // Some Windows drivers answer a missing function with a small number instead of 0.
-        return found is >= -1 and <= 3 ? 0 : found;
+        // Some Windows drivers answer a missing function with a small number instead of 0; OpenGL 1.1's own functions
+        // they never hand out, as the library exports those itself.
+        return found is < -1 or > 3 ? found
+            : NativeLibrary.TryGetExport(NativeLibrary.Load(Path), function, out var exported) ? exported : 0;
     }
 
     private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath) =>
